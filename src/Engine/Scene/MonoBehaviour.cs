@@ -1,0 +1,131 @@
+using System.Collections;
+
+namespace Morrowfen.Engine;
+
+/// <summary>
+/// Base of game scripts. Call order, per object:
+/// <list type="number">
+/// <item>Awake: inside Instantiate (after the template has set its fields), or at first activation.</item>
+/// <item>OnEnable: right after Awake, and whenever the object is activated or the behaviour enabled.</item>
+/// <item>Start: once, just before the first Update (or FixedUpdate) of the behaviour, so fields set right after Instantiate hold.</item>
+/// <item>FixedUpdate (0.02 s steps of scaled time; none while timeScale is 0), then the physics step and its callbacks.</item>
+/// <item>Update, then routines and delayed calls, then LateUpdate; these run at timeScale 0 too.</item>
+/// <item>OnDisable / OnDestroy: when deactivated or disabled / at the end of the frame of Destroy, or at once for DestroyImmediate.</item>
+/// </list>
+/// Only overridden hooks are called: the runtime checks once per type which ones a script has.
+/// </summary>
+public abstract class MonoBehaviour : Behaviour
+{
+    internal bool started;
+    internal readonly BehaviourHooks hooks;
+    internal List<Coroutine> routines;
+
+    protected MonoBehaviour() => hooks = BehaviourHooks.For(GetType());
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+
+    protected virtual void OnTriggerEnter2D(Collider2D other) { }
+    protected virtual void OnTriggerStay2D(Collider2D other) { }
+    protected virtual void OnTriggerExit2D(Collider2D other) { }
+    protected virtual void OnCollisionEnter2D(Collision2D collision) { }
+    protected virtual void OnCollisionStay2D(Collision2D collision) { }
+    protected virtual void OnCollisionExit2D(Collision2D collision) { }
+    protected virtual void OnBecameVisible() { }
+    protected virtual void OnBecameInvisible() { }
+
+    internal override void EngineAwake() => Awake();
+    internal override void EngineEnable()
+    {
+        SceneRuntime.QueueStart(this);
+        OnEnable();
+    }
+    internal override void EngineDisable() => OnDisable();
+    internal override void EngineDestroy() => OnDestroy();
+
+    internal void CallStart() => Start();
+    internal void CallUpdate() => Update();
+    internal void CallFixedUpdate() => FixedUpdate();
+    internal void CallLateUpdate() => LateUpdate();
+    internal void CallTriggerEnter(Collider2D c) => OnTriggerEnter2D(c);
+    internal void CallTriggerStay(Collider2D c) => OnTriggerStay2D(c);
+    internal void CallTriggerExit(Collider2D c) => OnTriggerExit2D(c);
+    internal void CallCollisionEnter(Collision2D c) => OnCollisionEnter2D(c);
+    internal void CallCollisionStay(Collision2D c) => OnCollisionStay2D(c);
+    internal void CallCollisionExit(Collision2D c) => OnCollisionExit2D(c);
+    internal void CallBecameVisible() => OnBecameVisible();
+    internal void CallBecameInvisible() => OnBecameInvisible();
+
+    // ---- routines ----
+
+    /// <summary>Runs the routine's first step now; it then resumes as its yields say. It stops when this object is destroyed or deactivated.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => RoutineScheduler.Start(this, routine);
+
+    public void StopCoroutine(Coroutine routine) => RoutineScheduler.Stop(routine);
+
+    public void StopCoroutine(IEnumerator routine) => RoutineScheduler.Stop(this, routine);
+
+    public void StopAllCoroutines() => RoutineScheduler.StopAll(this);
+
+    // ---- delayed calls by name (scaled time) ----
+
+    public void Invoke(string methodName, float time) => InvokeScheduler.Schedule(this, methodName, time, -1f);
+    public void InvokeRepeating(string methodName, float time, float repeatRate) => InvokeScheduler.Schedule(this, methodName, time, repeatRate);
+    public void CancelInvoke() => InvokeScheduler.Cancel(this, null);
+    public void CancelInvoke(string methodName) => InvokeScheduler.Cancel(this, methodName);
+    public bool IsInvoking() => InvokeScheduler.IsInvoking(this, null);
+    public bool IsInvoking(string methodName) => InvokeScheduler.IsInvoking(this, methodName);
+
+    public static void print(object message) => Debug.Log(message);
+}
+
+/// <summary>Which hooks a script type overrides, worked out once per type.</summary>
+internal sealed class BehaviourHooks
+{
+    static readonly Dictionary<Type, BehaviourHooks> cache = new();
+
+    public bool Update, FixedUpdate, LateUpdate, TriggerEnter, TriggerStay, TriggerExit,
+        CollisionEnter, CollisionStay, CollisionExit, Visibility;
+
+    public bool AnyTrigger => TriggerEnter || TriggerStay || TriggerExit;
+    public bool AnyCollision => CollisionEnter || CollisionStay || CollisionExit;
+
+    public static BehaviourHooks For(Type t)
+    {
+        lock (cache)
+        {
+            if (cache.TryGetValue(t, out var h)) return h;
+            h = new BehaviourHooks
+            {
+                Update = Overrides(t, "Update"),
+                FixedUpdate = Overrides(t, "FixedUpdate"),
+                LateUpdate = Overrides(t, "LateUpdate"),
+                TriggerEnter = Overrides(t, "OnTriggerEnter2D"),
+                TriggerStay = Overrides(t, "OnTriggerStay2D"),
+                TriggerExit = Overrides(t, "OnTriggerExit2D"),
+                CollisionEnter = Overrides(t, "OnCollisionEnter2D"),
+                CollisionStay = Overrides(t, "OnCollisionStay2D"),
+                CollisionExit = Overrides(t, "OnCollisionExit2D"),
+                Visibility = Overrides(t, "OnBecameVisible") || Overrides(t, "OnBecameInvisible"),
+            };
+            cache[t] = h;
+            return h;
+        }
+    }
+
+    static bool Overrides(Type t, string method)
+    {
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance |
+            System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        for (var c = t; c != null && c != typeof(MonoBehaviour); c = c.BaseType)
+            foreach (var m in c.GetMethods(flags | System.Reflection.BindingFlags.DeclaredOnly))
+                if (m.Name == method && m.GetBaseDefinition().DeclaringType == typeof(MonoBehaviour)) return true;
+        return false;
+    }
+}
