@@ -82,9 +82,10 @@ public class RoutineTests : EngineTest
     }
 
     [Fact]
-    public async Task Awaited_continuations_resume_on_the_game_thread_and_failures_are_logged()
+    public void Awaited_continuations_resume_on_the_game_thread_and_failures_are_logged()
     {
         ExpectErrors();
+        int gameThread = Environment.CurrentManagedThreadId;
         int resumedOn = -1;
         async Task Work()
         {
@@ -92,17 +93,15 @@ public class RoutineTests : EngineTest
             resumedOn = Environment.CurrentManagedThreadId;
         }
         async void Boom() { await Task.Yield(); throw new InvalidOperationException("kaboom"); }
-        var prior = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(MainThreadContext.Current);
-        try
-        {
-            var t = Work();
-            Boom();
-            for (int i = 0; i < 200 && !t.IsCompleted; i++) { Step(); await Task.Delay(1); }
-        }
-        finally { SynchronizationContext.SetSynchronizationContext(prior); }
+        // started from inside a frame, as game code would be
+        Task t = null;
+        var starter = new GameObject("starter").AddComponent<Host_>();
+        starter.StartCoroutine(StartWork());
+        System.Collections.IEnumerator StartWork() { t = Work(); Boom(); yield break; }
+        for (int i = 0; i < 500 && !t.IsCompleted; i++) { Step(); Thread.Sleep(1); }
         Step();
-        Assert.NotEqual(-1, resumedOn);
+        Assert.True(t.IsCompleted);
+        Assert.Equal(gameThread, resumedOn);
         Assert.Contains(Logs.Errors, e => e.Message.Contains("kaboom"));
     }
 }
