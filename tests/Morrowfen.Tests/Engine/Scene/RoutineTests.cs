@@ -5,6 +5,12 @@ namespace Morrowfen.Tests.Engine.SceneTests;
 
 public class RoutineTests : EngineTest
 {
+    sealed class Starter : MonoBehaviour
+    {
+        public Action OnStart;
+        protected override void Start() => OnStart();
+    }
+
     sealed class Host_ : MonoBehaviour
     {
         public int Hits;
@@ -95,9 +101,8 @@ public class RoutineTests : EngineTest
         async void Boom() { await Task.Yield(); throw new InvalidOperationException("kaboom"); }
         // started from inside a frame, as game code would be
         Task t = null;
-        var starter = new GameObject("starter").AddComponent<Host_>();
-        starter.StartCoroutine(StartWork());
-        System.Collections.IEnumerator StartWork() { t = Work(); Boom(); yield break; }
+        new GameObject("starter").AddComponent<Starter>().OnStart = () => { t = Work(); Boom(); };
+        Step();
         for (int i = 0; i < 500 && !t.IsCompleted; i++) { Step(); Thread.Sleep(1); }
         Step();
         Assert.True(t.IsCompleted);
