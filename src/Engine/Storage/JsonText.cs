@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -30,6 +31,8 @@ public static class JsonText
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
+            // our files are read by people and the game, never embedded in HTML: keep "<", quotes and non-Latin text as they are
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         };
         if (enumNames) o.Converters.Add(new JsonStringEnumConverter());
         // NOTE: made read-only here so a caller cannot change the shared options under another thread

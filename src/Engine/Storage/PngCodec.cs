@@ -62,26 +62,41 @@ public static partial class PngCodec
         return ms.ToArray();
     }
 
-    // the usual heuristic: the filter whose output has the smallest sum of absolute (signed) bytes
+    // the usual heuristic: the filter whose output has the smallest sum of absolute (signed) bytes.
+    // PERF: one tight loop per filter (no per-byte switch); a screenshot runs this for every row.
     static void ChooseFilter(byte[] cur, byte[] prev, int bpp, byte[] best, byte[] trial)
     {
         long bestScore = long.MaxValue;
+        int n = cur.Length;
         for (int f = 0; f < 5; f++)
         {
             trial[0] = (byte)f;
-            long score = 0;
-            for (int i = 0; i < cur.Length; i++)
+            var o = trial.AsSpan(1, n);
+            switch (f)
             {
-                int a = i >= bpp ? cur[i - bpp] : 0, b = prev[i], c = i >= bpp ? prev[i - bpp] : 0;
-                int pred = f switch { 0 => 0, 1 => a, 2 => b, 3 => (a + b) >> 1, _ => Paeth(a, b, c) };
-                byte v = (byte)(cur[i] - pred);
-                trial[i + 1] = v;
-                score += v < 128 ? v : 256 - v;
+                case 0: cur.AsSpan().CopyTo(o); break;
+                case 1:
+                    for (int i = 0; i < bpp; i++) o[i] = cur[i];
+                    for (int i = bpp; i < n; i++) o[i] = (byte)(cur[i] - cur[i - bpp]);
+                    break;
+                case 2:
+                    for (int i = 0; i < n; i++) o[i] = (byte)(cur[i] - prev[i]);
+                    break;
+                case 3:
+                    for (int i = 0; i < bpp; i++) o[i] = (byte)(cur[i] - (prev[i] >> 1));
+                    for (int i = bpp; i < n; i++) o[i] = (byte)(cur[i] - ((cur[i - bpp] + prev[i]) >> 1));
+                    break;
+                default:
+                    for (int i = 0; i < bpp; i++) o[i] = (byte)(cur[i] - prev[i]);
+                    for (int i = bpp; i < n; i++) o[i] = (byte)(cur[i] - Paeth(cur[i - bpp], prev[i], prev[i - bpp]));
+                    break;
             }
+            long score = 0;
+            for (int i = 0; i < n; i++) { int v = o[i]; score += v < 128 ? v : 256 - v; }
             if (score < bestScore)
             {
                 bestScore = score;
-                Buffer.BlockCopy(trial, 0, best, 0, trial.Length);
+                Buffer.BlockCopy(trial, 0, best, 0, n + 1);
             }
         }
     }

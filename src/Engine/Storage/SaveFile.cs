@@ -144,7 +144,7 @@ public sealed class SaveFile
     byte[] Serialize(bool indented)
     {
         var buffer = new ArrayBufferWriter<byte>(1024);
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = indented, SkipValidation = false }))
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = indented, Encoder = JsonText.Options.Encoder }))
             doc.WriteTo(w, JsonText.GetOptions(indented));
         return buffer.WrittenSpan.ToArray();
     }
