@@ -27,7 +27,7 @@ public static class Localization
         get { EnsureLoaded(); return tables == null ? Array.Empty<StringTable>() : tables.Values; }
     }
 
-    /// <summary>Load every table in the folder, replacing what was loaded; throws <see cref="LocalizationContentException"/> listing all problems.</summary>
+    /// <summary>Load every table in the folder, replacing what was loaded; throws a <see cref="ContentException"/> listing every problem (and keeps the old tables).</summary>
     public static void Load(string directory)
     {
         var list = StringTableLoader.LoadFolder(directory);
@@ -45,7 +45,7 @@ public static class Localization
     {
         if (tables != null || loadFailure != null) return;
         try { Load(DefaultDirectory); }
-        catch (LocalizationContentException e)
+        catch (ContentException e)
         {
             loadFailure = e.Message;
             throw;

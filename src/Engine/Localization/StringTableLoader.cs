@@ -10,7 +10,7 @@ namespace Morrowfen.Engine;
 /// </code>
 /// Every entry needs a non-empty text for every available locale, and its texts must use the
 /// same {n} placeholders. Properties starting with "_" or "$" are comments. All problems in all
-/// files are gathered first, then reported together.
+/// files are gathered first, then reported together as one <see cref="ContentException"/>.
 /// </summary>
 internal static class StringTableLoader
 {
@@ -18,33 +18,47 @@ internal static class StringTableLoader
 
     internal static List<StringTable> LoadFolder(string directory)
     {
-        var problems = new List<string>();
+        var problems = new ContentProblems();
         var tables = new List<StringTable>();
+        string folder = NameOf(directory);
         if (!System.IO.Directory.Exists(directory))
-            throw new LocalizationContentException(directory, new[] { "the folder does not exist" });
+        {
+            problems.Add(folder, "", "the string table folder does not exist (" + directory + ")");
+            problems.ThrowIfAny();
+        }
         var files = System.IO.Directory.GetFiles(directory, "*.json");
         Array.Sort(files, StringComparer.Ordinal);
-        if (files.Length == 0) problems.Add("no *.json string table files");
+        if (files.Length == 0) problems.Add(folder, "", "no *.json string table files");
 
         var byName = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var path in files)
         {
-            string file = Path.GetFileName(path);
+            string file = NameOf(path);
             var table = LoadFile(path, file, problems);
             if (table == null) continue;
             if (byName.TryGetValue(table.TableCollectionName, out var other))
             {
-                problems.Add(file + ": table: \"" + table.TableCollectionName + "\" is also defined in " + other);
+                problems.Add(file, "table", "\"" + table.TableCollectionName + "\" is also defined in " + other);
                 continue;
             }
             byName[table.TableCollectionName] = file;
             tables.Add(table);
         }
-        if (problems.Count > 0) throw new LocalizationContentException(directory, problems);
+        problems.ThrowIfAny();
         return tables;
     }
 
-    static StringTable LoadFile(string path, string file, List<string> problems)
+    /// <summary>A path as problems name it: relative to the content folder when inside it, else the file name.</summary>
+    static string NameOf(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var content = Path.GetFullPath(Application.contentPath);
+        if (full.StartsWith(content + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            return Path.GetRelativePath(content, full).Replace('\\', '/');
+        return Path.GetFileName(full);
+    }
+
+    static StringTable LoadFile(string path, string file, ContentProblems problems)
     {
         JsonDocument doc;
         try
@@ -53,12 +67,12 @@ internal static class StringTableLoader
         }
         catch (JsonException e)
         {
-            problems.Add(file + ": line " + ((e.LineNumber ?? 0) + 1) + ", column " + ((e.BytePositionInLine ?? 0) + 1) + ": malformed JSON (" + FirstSentence(e.Message) + ")");
+            problems.Add(file, "line " + ((e.LineNumber ?? 0) + 1) + ", column " + ((e.BytePositionInLine ?? 0) + 1), "malformed JSON (" + FirstSentence(e.Message) + ")");
             return null;
         }
         catch (IOException e)
         {
-            problems.Add(file + ": cannot be read (" + e.Message + ")");
+            problems.Add(file, "", "cannot be read (" + e.Message + ")");
             return null;
         }
 
@@ -67,7 +81,7 @@ internal static class StringTableLoader
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
-                problems.Add(file + ": the file must hold one object with \"table\" and \"entries\"");
+                problems.Add(file, "", "the file must hold one object with \"table\" and \"entries\"");
                 return null;
             }
             string name = null;
@@ -80,19 +94,19 @@ internal static class StringTableLoader
                 {
                     case "table":
                         if (prop.Value.ValueKind == JsonValueKind.String && !string.IsNullOrWhiteSpace(prop.Value.GetString())) name = prop.Value.GetString();
-                        else problems.Add(file + ": table: must be a non-empty string");
+                        else problems.Add(file, "table", "must be a non-empty string");
                         break;
                     case "entries":
                         if (prop.Value.ValueKind == JsonValueKind.Object) { entries = prop.Value; hasEntries = true; }
-                        else problems.Add(file + ": entries: must be an object of keys");
+                        else problems.Add(file, "entries", "must be an object of keys");
                         break;
                     default:
-                        problems.Add(file + ": " + prop.Name + ": unknown property (expected \"table\" and \"entries\")");
+                        problems.Add(file, prop.Name, "unknown property (expected \"table\" and \"entries\")");
                         break;
                 }
             }
-            if (name == null && !root.TryGetProperty("table", out _)) problems.Add(file + ": table: missing");
-            if (!hasEntries && !root.TryGetProperty("entries", out _)) problems.Add(file + ": entries: missing");
+            if (name == null && !root.TryGetProperty("table", out _)) problems.Add(file, "table", "missing");
+            if (!hasEntries && !root.TryGetProperty("entries", out _)) problems.Add(file, "entries", "missing");
             if (name == null || !hasEntries) return null;
 
             var table = new StringTable(name, file);
@@ -100,21 +114,21 @@ internal static class StringTableLoader
             foreach (var entry in entries.EnumerateObject())
             {
                 if (IsComment(entry.Name)) continue;
-                string field = file + ": entries." + entry.Name;
-                if (!seen.Add(entry.Name)) { problems.Add(field + ": duplicate key"); continue; }
-                if (string.IsNullOrWhiteSpace(entry.Name)) { problems.Add(file + ": entries: a key is empty"); continue; }
-                var values = ReadEntry(entry.Value, field, problems);
+                string field = "entries." + entry.Name;
+                if (!seen.Add(entry.Name)) { problems.Add(file, field, "duplicate key"); continue; }
+                if (string.IsNullOrWhiteSpace(entry.Name)) { problems.Add(file, "entries", "a key is empty"); continue; }
+                var values = ReadEntry(entry.Value, file, field, problems);
                 if (values != null) table.Add(new StringTableEntry(entry.Name, values));
             }
             return table;
         }
     }
 
-    static Dictionary<string, string> ReadEntry(JsonElement value, string field, List<string> problems)
+    static Dictionary<string, string> ReadEntry(JsonElement value, string file, string field, ContentProblems problems)
     {
         if (value.ValueKind != JsonValueKind.Object)
         {
-            problems.Add(field + ": must be an object of texts by locale");
+            problems.Add(file, field, "must be an object of texts by locale");
             return null;
         }
         var locales = LocalizationSettings.AvailableLocales;
@@ -125,20 +139,20 @@ internal static class StringTableLoader
             if (IsComment(p.Name)) continue;
             if (locales.GetLocale(p.Name) == null)
             {
-                problems.Add(field + "." + p.Name + ": unknown locale (known: " + KnownCodes() + ")");
+                problems.Add(file, field + "." + p.Name, "unknown locale (known: " + KnownCodes() + ")");
                 ok = false;
                 continue;
             }
-            if (p.Value.ValueKind != JsonValueKind.String) { problems.Add(field + "." + p.Name + ": must be a string"); ok = false; continue; }
+            if (p.Value.ValueKind != JsonValueKind.String) { problems.Add(file, field + "." + p.Name, "must be a string"); ok = false; continue; }
             var s = p.Value.GetString();
-            if (string.IsNullOrEmpty(s)) { problems.Add(field + "." + p.Name + ": empty text"); ok = false; continue; }
-            if (!Placeholders.TryRead(s, out _, out string error)) { problems.Add(field + "." + p.Name + ": " + error); ok = false; continue; }
+            if (string.IsNullOrEmpty(s)) { problems.Add(file, field + "." + p.Name, "empty text"); ok = false; continue; }
+            if (!Placeholders.TryRead(s, out _, out string error)) { problems.Add(file, field + "." + p.Name, error); ok = false; continue; }
             values[p.Name] = s;
         }
         for (int i = 0; i < locales.Count; i++)
             if (!values.ContainsKey(locales[i].Code) && !value.TryGetProperty(locales[i].Code, out _))
             {
-                problems.Add(field + "." + locales[i].Code + ": missing");
+                problems.Add(file, field + "." + locales[i].Code, "missing");
                 ok = false;
             }
         if (!ok) return null;
@@ -149,7 +163,7 @@ internal static class StringTableLoader
         {
             Placeholders.TryRead(values[locales[i].Code], out var got, out _);
             if (got != expected)
-                problems.Add(field + "." + locales[i].Code + ": uses placeholders " + Placeholders.Describe(got) + " but " + locales[0].Code + " uses " + Placeholders.Describe(expected));
+                problems.Add(file, field + "." + locales[i].Code, "uses placeholders " + Placeholders.Describe(got) + " but " + locales[0].Code + " uses " + Placeholders.Describe(expected));
         }
         return values;
     }

@@ -126,9 +126,10 @@ public sealed partial class RectTransform : Transform
         corners[3] = new Vector3(r.xMax, r.yMin, 0);
     }
 
-    /// <summary>Corners in world space: bottom-left, top-left, top-right, bottom-right.</summary>
+    /// <summary>Corners in world space: bottom-left, top-left, top-right, bottom-right (positions brought up to date first).</summary>
     public void GetWorldCorners(Vector3[] corners)
     {
+        SyncFromRoot();
         GetLocalCorners(corners);
         for (int i = 0; i < 4; i++) corners[i] = TransformPoint(corners[i]);
     }
@@ -156,8 +157,14 @@ public sealed partial class RectTransform : Transform
         SetRaw(pos, With(sizeDeltaField, axis, size));
     }
 
-    /// <summary>Bring the local position in line with the anchors now (normally done by the UI pass).</summary>
-    public void ForceUpdateRectTransforms() => WritePosition();
+    /// <summary>Bring this position and its parents' in line with their anchors now (the UI pass does it every frame).</summary>
+    public void ForceUpdateRectTransforms() => SyncFromRoot();
+
+    void SyncFromRoot()
+    {
+        if (parentField is RectTransform p) p.SyncFromRoot();
+        WritePosition();
+    }
 
     // ---- internals ----
 
