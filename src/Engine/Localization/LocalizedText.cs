@@ -54,6 +54,7 @@ public sealed class LocalizedText : MonoBehaviour
 
     void UpdateString(string value)
     {
+        if (target == null) target = GetComponent<Text>();
         if (target != null) target.text = value;
         OnUpdateString.Invoke(value);
     }

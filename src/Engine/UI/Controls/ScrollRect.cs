@@ -158,7 +158,7 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
     void SetNormalizedPosition(float value, int axis)
     {
         if (contentField == null) return;
-        UISystem.ForceLayout(contentField);
+        UISystem.UpdateAllLayout();
         UpdateBounds();
         float hidden = RectTransform.Get(contentBounds.size, axis) - RectTransform.Get(viewBounds.size, axis);
         float targetMin = RectTransform.Get(viewBounds.min, axis) - value * hidden;

@@ -7,7 +7,8 @@ namespace Morrowfen.Engine;
 /// It keeps the selected object, which receives navigation, submit and cancel. When none is
 /// selected, the first navigation or submit press selects <see cref="firstSelectedGameObject"/>
 /// (or the first navigable control) and does nothing else, so a blind press never activates a control.
-/// If a scene has canvases but no event system, the UI module adds one.
+/// A scene that takes UI input builds one: <c>new GameObject("EventSystem").AddComponent&lt;EventSystem&gt;()</c>.
+/// <see cref="IsPointerOverGameObject()"/> answers for the last event pass, which runs after Update.
 /// </summary>
 public sealed partial class EventSystem : UIBehaviour
 {

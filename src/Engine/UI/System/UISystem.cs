@@ -133,12 +133,30 @@ internal static partial class UISystem
         PrepareRoots();
         BuildHits();
         var es = EventSystem.current;
-        if (es == null && canvases.Count > 0)
+        if (es == null)
         {
-            var go = new GameObject("EventSystem");
-            es = go.AddComponent<EventSystem>();
+            WarnNoEventSystem();
+            return;
         }
-        if (es != null && es.isActiveAndEnabled) es.Process(UIInput.Source);
+        if (es.isActiveAndEnabled) es.Process(UIInput.Source);
+    }
+
+    static bool warnedNoEventSystem;
+
+    /// <summary>
+    /// NOTE: no event system is made behind the scene's back: an object nobody built would outlive
+    /// the template sweep and surprise scene code. A scene with screen UI builds one; say so once.
+    /// </summary>
+    static void WarnNoEventSystem()
+    {
+        if (warnedNoEventSystem || UIInput.Source == null) return;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            if (roots[i].renderMode == RenderMode.WorldSpace) continue;
+            warnedNoEventSystem = true;
+            Log.Warning("UI: canvas \"" + roots[i].name + "\" has no EventSystem in the scene, so UI input is ignored; build one with new GameObject(\"EventSystem\").AddComponent<EventSystem>()");
+            return;
+        }
     }
 
     /// <summary>Render (order 100): transitions, fades, layout, then every canvas into its list.</summary>
@@ -186,5 +204,6 @@ internal static partial class UISystem
         hits.Clear();
         hitFrame = -1;
         inLayout = false;
+        warnedNoEventSystem = false;
     }
 }

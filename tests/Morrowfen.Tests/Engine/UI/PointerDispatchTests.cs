@@ -122,4 +122,35 @@ public class PointerDispatchTests : UITest
         Input.ScrollBy(new Vector2(0, 1)); Step();
         Assert.Contains("scroll", parent.Events);
     }
+
+    [Fact]
+    public void Without_an_event_system_input_is_ignored_with_one_warning()
+    {
+        var go = new GameObject("lonely canvas", typeof(RectTransform));
+        go.AddComponent<Canvas>();
+        var probe = Panel(go.GetComponent<Canvas>(), "target", 0, 0, 500, 500).gameObject.AddComponent<EventProbe>();
+        Click(At(10, 10));
+        Click(At(10, 10));
+        Assert.Empty(probe.Events);
+        Assert.Single(Logs.Warnings, w => w.Message.Contains("no EventSystem"));
+    }
+
+    [Fact]
+    public void A_follower_keeps_its_element_over_a_world_object_and_hides_when_it_is_gone()
+    {
+        var canvas = MakeCanvas(scaler: false);
+        var fish = new GameObject("fish");
+        var tag = Rect(canvas, "tag", 0, 0, 80, 20);
+        var follow = tag.gameObject.AddComponent<UIFollowWorld>();
+        follow.target = fish.transform;
+        follow.worldOffset = new Vector3(0, 1, 0);
+        UIWorldToScreen.Hook = w => new Vector2(960 + w.X * 50, 540 - w.Y * 50);
+        fish.transform.position = new Vector3(2, 0, 0);
+        Step();
+        Assert.Equal(new Vector2(1060, 490), RectTransformUtility.CanvasWorldToScreen(tag, tag.position));
+
+        EngineObject.Destroy(fish);
+        Step(2);
+        Assert.False(tag.gameObject.activeSelf);
+    }
 }
