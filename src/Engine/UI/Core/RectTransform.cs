@@ -181,11 +181,14 @@ public sealed partial class RectTransform : Transform
         WritePosition();
     }
 
+    /// <summary>The parent's rect, unless this is the root of a canvas tree (which keeps its own size).</summary>
     internal bool TryParentRect(out Rect parentRect)
     {
-        if (parentField is RectTransform p && !drivenByCanvas) { parentRect = p.rect; return true; }
         parentRect = default;
-        return false;
+        if (parentField is not RectTransform p || drivenByCanvas) return false;
+        if (canvasHere != null && canvasHere.isActiveAndEnabled && canvasHere.isRootCanvas) return false;
+        parentRect = p.rect;
+        return true;
     }
 
     internal Rect ComputeRect(in Rect parentRect, bool hasParent)
@@ -215,8 +218,8 @@ public sealed partial class RectTransform : Transform
 
     void WritePosition()
     {
-        if (gameObject == null || drivenByCanvas) return;
-        if (parentField is RectTransform p) SyncPosition(p.rect);
+        if (gameObject == null) return;
+        if (TryParentRect(out var pr)) SyncPosition(pr);
     }
 
     /// <summary>The UI pass's per-node step: derive the local position from the parent's rectangle.</summary>
