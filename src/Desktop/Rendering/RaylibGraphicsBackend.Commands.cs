@@ -76,7 +76,7 @@ public sealed partial class RaylibGraphicsBackend
                     Primitives.RoundedRect(c.P0, c.P1, c.A, c.B > 0f ? MathF.Max(c.B, onePixel) : 0f, Scaled(c.Color), Scaled(c.Color2), bottomAtMinY: world, pixelsPerUnit);
                     break;
                 case DrawKind.Text:
-                    DrawText(c, world, snapText && !world);
+                    DrawText(c, world, pixelsPerUnit, snapText && !world);
                     break;
                 case DrawKind.ClipBegin:
                     PushClip(c.P0, c.P1, world, view);
@@ -117,13 +117,13 @@ public sealed partial class RaylibGraphicsBackend
         }
     }
 
-    void DrawText(in DrawCommand c, bool world, bool snap)
+    void DrawText(in DrawCommand c, bool world, float pixelsPerUnit, bool snap)
     {
         if (string.IsNullOrEmpty(c.Text)) return;
         var tint = Scaled(c.Color);
         if (!world)
         {
-            fonts.Draw(c.Text, c.P0, c.A, c.B, tint, snap);
+            fonts.Draw(c.Text, c.P0, c.A, c.B, tint, 1f, snap);
             return;
         }
         // World text: P0 is the top-left in world units and the size is in world units; the text
@@ -132,7 +132,7 @@ public sealed partial class RaylibGraphicsBackend
         matrixDepth++;
         Rlgl.Translatef(c.P0.X, c.P0.Y, 0f);
         Rlgl.Scalef(1f, -1f, 1f);
-        fonts.Draw(c.Text, Vector2.Zero, c.A, c.B, tint, snap: false);
+        fonts.Draw(c.Text, Vector2.Zero, c.A, c.B, tint, pixelsPerUnit, snap: false);
         Rlgl.PopMatrix();
         matrixDepth--;
     }

@@ -14,6 +14,7 @@ internal sealed class BackendSelfTest : IDisposable
 {
     public const string EnvironmentVariable = "MORROWFEN_BACKEND_SELFTEST";
     public const string Title = "测试之海 Test Sea";
+    public const string Small = "HP 120/120 · 生命值 · Stamina 体力 87%";
     public const string Caption = "Morrowfen backend self-test · 中文与 English, 「标点」—— OK!";
 
     /// <summary>Camera used by the picture: 10 world units tall, centred on the origin.</summary>
@@ -39,6 +40,7 @@ internal sealed class BackendSelfTest : IDisposable
         halves.Apply();
         fonts.Request(Title);
         fonts.Request(Caption);
+        fonts.Request(Small);
         fonts.Request("up");
     }
 
@@ -99,6 +101,7 @@ internal sealed class BackendSelfTest : IDisposable
         ui.Circle(new Vector2(w - 160, h - 150), 60f, Color.Hex("#F5C542"), 4f);
         ui.ClipEnd();
         ui.Text(Caption, new Vector2(40, h - 56), 22f, Color.Hex("#EAF6FF"));
+        ui.Text(Small, new Vector2(40, h - 120), 15f, Color.Hex("#EAF6FF"));
     }
 
     public void Dispose() { }

@@ -15,14 +15,23 @@ internal sealed class FontFile
     /// <summary>hhea ascender and descender in font units (descender is negative).</summary>
     public int Ascender { get; }
     public int Descender { get; }
+    /// <summary>Font units per em (head table).</summary>
+    public int UnitsPerEm { get; }
 
-    FontFile(string path, byte[] data, int ascender, int descender)
+    FontFile(string path, byte[] data, int ascender, int descender, int unitsPerEm)
     {
         Path = path;
         Data = data;
         Ascender = ascender;
         Descender = descender;
+        UnitsPerEm = unitsPerEm;
     }
+
+    /// <summary>
+    /// The em as a fraction of the size raylib scales to (which is ascender minus descender): two
+    /// fonts drawn at one size match in em once each is scaled by the other's ratio over its own.
+    /// </summary>
+    public float EmRatio => Ascender - Descender > 0 && UnitsPerEm > 0 ? (float)UnitsPerEm / (Ascender - Descender) : 0.85f;
 
     /// <summary>The baseline's distance from the top of a line, as a fraction of the font size raylib scales to.</summary>
     public float AscentRatio => Ascender - Descender > 0 ? (float)Ascender / (Ascender - Descender) : 0.8f;
@@ -76,7 +85,10 @@ internal sealed class FontFile
         }
         int ascender = BinaryPrimitives.ReadInt16BigEndian(data.AsSpan(hhea + 4));
         int descender = BinaryPrimitives.ReadInt16BigEndian(data.AsSpan(hhea + 6));
-        return new FontFile(path, data, ascender, descender);
+        int unitsPerEm = 0;
+        if (FindTable(data, 0, Tag("head"), out int head, out int headLength) && headLength >= 20)
+            unitsPerEm = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(head + 18));
+        return new FontFile(path, data, ascender, descender, unitsPerEm);
     }
 
     static byte[] FirstFaceOfCollection(byte[] data, out string problem)

@@ -8,16 +8,18 @@ using RColor = Raylib_cs.Color;
 namespace Morrowfen.Desktop;
 
 /// <summary>
-/// The game's text: a Latin face and a CJK face rasterised by raylib at one large size and drawn
-/// scaled (mipmapped, so small text stays smooth). Each character comes from the Latin face when
-/// it has the glyph, else from the CJK face, so a missing glyph never shows as a box; both faces
-/// share one baseline. The atlases hold the characters asked for so far; a character seen for the
-/// first time in a draw or a measure is added and the faces are rebuilt, at most once a second.
+/// The game's text: a Latin face and a CJK face, each rasterised by raylib at a few pixel sizes;
+/// a text is drawn from the smallest size at least as large as it needs, scaled down a little with
+/// bilinear filtering, so small and large text both stay crisp. Each character comes from the
+/// Latin face when it has the glyph, else from the CJK face, so a missing glyph never shows as a
+/// box; both faces share one baseline and one em size. The atlases hold the characters asked for
+/// so far; a character seen for the first time in a draw or a measure is added and the faces are
+/// rebuilt, at most once a second.
 /// </summary>
 internal sealed unsafe class FontSet : IDisposable
 {
-    /// <summary>Pixel size the glyphs are rasterised at; text is scaled from it.</summary>
-    public const int BaseSize = 64;
+    /// <summary>Pixel sizes the glyphs are rasterised at (about 1.5 apart); layout uses the largest.</summary>
+    public static readonly int[] TierSizes = { 18, 28, 44, 64 };
     /// <summary>A line's height as a multiple of the font size (the same as the headless estimate).</summary>
     public const float LineHeight = 1.2f;
     /// <summary>Room above the glyphs in a line, as a multiple of the font size (half the line's slack).</summary>
@@ -25,21 +27,43 @@ internal sealed unsafe class FontSet : IDisposable
     /// <summary>Seconds between two rebuilds of the atlases for newly seen characters.</summary>
     public const double ReloadIntervalSeconds = 1.0;
     const int CjkStart = 0x2E80;
+    static readonly int Largest = TierSizes.Length - 1;
 
     sealed class Face
     {
         public readonly string Name;
         public readonly FontFile File;
-        public Font Font;
+        public readonly Font[] Tiers = new Font[TierSizes.Length];
+        /// <summary>Pixels from a tier's line top to its baseline, as raylib placed the glyphs.</summary>
+        public readonly float[] AscentPixels = new float[TierSizes.Length];
+        public int TierCount;
         public bool Loaded;
         public int LoadedCount;
-        /// <summary>Pixels from the line top to the baseline at the base size, as raylib placed the glyphs.</summary>
-        public float AscentPixels;
+        /// <summary>Scale that gives this face the primary face's em at the same font size.</summary>
+        public float EmScale = 1f;
 
         public Face(string name, FontFile file)
         {
             Name = name;
             File = file;
+        }
+
+        /// <summary>The tier layout is measured with.</summary>
+        public ref Font Layout => ref Tiers[TierCount - 1];
+
+        public int TierFor(float pixels)
+        {
+            for (int t = 0; t < TierCount - 1; t++)
+                if (Tiers[t].BaseSize >= pixels) return t;
+            return TierCount - 1;
+        }
+
+        public void Unload()
+        {
+            if (File != null)
+                for (int t = 0; t < TierCount; t++) Raylib.UnloadFont(Tiers[t]);
+            Loaded = false;
+            TierCount = 0;
         }
     }
 
@@ -61,7 +85,7 @@ internal sealed unsafe class FontSet : IDisposable
     int pendingCount;
     long lastLoad;
     float baselineRatio = 0.8f;
-    float spaceAdvance = 0.3f;   // in ems, refined from the primary face
+    float spaceAdvance = 0.3f;   // in font sizes, refined from the primary face
 
     public FontSet(FontFile latinFile, FontFile cjkFile)
     {
@@ -91,11 +115,7 @@ internal sealed unsafe class FontSet : IDisposable
     public void Request(string text)
     {
         if (string.IsNullOrEmpty(text)) return;
-        for (int i = 0; i < text.Length; i++)
-        {
-            int cp = NextCodepoint(text, ref i);
-            Want(cp);
-        }
+        for (int i = 0; i < text.Length; i++) Want(NextCodepoint(text, ref i));
     }
 
     /// <summary>Rebuild the atlases if new characters were asked for and the last rebuild is a second old.</summary>
@@ -127,8 +147,11 @@ internal sealed unsafe class FontSet : IDisposable
         {
             latinPresent.Clear();
             if (latin != null && latin.Loaded)
-                for (int i = 0; i < latin.Font.GlyphCount; i++)
-                    if (IsPresent(latin.Font.Glyphs[i])) latinPresent.Add(latin.Font.Glyphs[i].Value);
+            {
+                ref Font f = ref latin.Layout;
+                for (int i = 0; i < f.GlyphCount; i++)
+                    if (IsPresent(f.Glyphs[i])) latinPresent.Add(f.Glyphs[i].Value);
+            }
             scratchSet.Clear();
             foreach (var c in wanted)
                 if (c >= CjkStart || !latinPresent.Contains(c)) scratchSet.Add(c);
@@ -136,7 +159,10 @@ internal sealed unsafe class FontSet : IDisposable
         }
         if ((latin == null || !latin.Loaded) && (cjk == null || !cjk.Loaded)) UseBuiltin();
 
-        MapGlyphs();
+        var primary = latin != null && latin.Loaded ? latin : cjk != null && cjk.Loaded ? cjk : builtin;
+        if (cjk != null && primary != cjk && primary.File != null)
+            cjk.EmScale = primary.File.EmRatio / cjk.File.EmRatio;
+        MapGlyphs(primary);
     }
 
     void LoadFace(Face face, HashSet<int> set)
@@ -145,36 +171,51 @@ internal sealed unsafe class FontSet : IDisposable
         set.CopyTo(cps);
         Array.Sort(cps);
         var started = Stopwatch.GetTimestamp();
-        Font font = Raylib.LoadFontFromMemory(".ttf", face.File.Data, BaseSize, cps, cps.Length);
-        if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Glyphs == null || font.BaseSize != BaseSize)
+        var fresh = new Font[TierSizes.Length];
+        long pixels = 0;
+        for (int t = 0; t < TierSizes.Length; t++)
         {
-            Log.Error("fonts: could not build the " + face.Name + " font from " + face.File.Path + "; its characters are not drawn");
-            return;
+            Font font = Raylib.LoadFontFromMemory(".ttf", face.File.Data, TierSizes[t], cps, cps.Length);
+            // Glyph i is codepoint cps[i] in every tier, so one index serves all sizes.
+            if (font.Texture.Id == 0 || font.Glyphs == null || font.GlyphCount != cps.Length || font.BaseSize != TierSizes[t])
+            {
+                for (int u = 0; u < t; u++) Raylib.UnloadFont(fresh[u]);
+                if (font.Glyphs != null && font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
+                Log.Error("fonts: could not build the " + face.Name + " font at " + TierSizes[t] + " px from " + face.File.Path + "; its characters are not drawn");
+                return;
+            }
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            fresh[t] = font;
+            pixels += (long)font.Texture.Width * font.Texture.Height;
         }
-        Raylib.GenTextureMipmaps(&font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        if (face.Loaded) Raylib.UnloadFont(face.Font);
-        face.Font = font;
+        if (face.Loaded) face.Unload();
+        float unitsToPixels = 1f / Math.Max(1, face.File.Ascender - face.File.Descender);
+        for (int t = 0; t < TierSizes.Length; t++)
+        {
+            face.Tiers[t] = fresh[t];
+            face.AscentPixels[t] = (int)(face.File.Ascender * TierSizes[t] * unitsToPixels);
+        }
+        face.TierCount = TierSizes.Length;
         face.Loaded = true;
         face.LoadedCount = set.Count;
-        float scale = BaseSize / (float)Math.Max(1, face.File.Ascender - face.File.Descender);
-        face.AscentPixels = (int)(face.File.Ascender * scale);
-        Log.Info("fonts: " + face.Name + " atlas " + font.Texture.Width + " x " + font.Texture.Height + " with " + font.GlyphCount +
-                 " glyphs from " + Path.GetFileName(face.File.Path) + " in " + (int)Stopwatch.GetElapsedTime(started).TotalMilliseconds + " ms");
+        Log.Info("fonts: " + face.Name + " glyphs (" + cps.Length + ") from " + Path.GetFileName(face.File.Path) + " at " +
+                 string.Join("/", TierSizes) + " px, " + pixels / 1024 + " K atlas pixels, in " +
+                 (int)Stopwatch.GetElapsedTime(started).TotalMilliseconds + " ms");
     }
 
     void UseBuiltin()
     {
         if (builtin != null) return;
         Log.Warning("fonts: no usable font file; drawing with raylib's built-in ASCII font");
-        builtin = new Face("built-in", null) { Font = Raylib.GetFontDefault(), Loaded = true };
-        builtin.AscentPixels = builtin.Font.BaseSize * 0.8f;
+        builtin = new Face("built-in", null) { Loaded = true, TierCount = 1 };
+        builtin.Tiers[0] = Raylib.GetFontDefault();
+        builtin.AscentPixels[0] = builtin.Tiers[0].BaseSize * 0.8f;
     }
 
     /// <summary>raylib leaves a character the font lacks with no advance and no bitmap.</summary>
     static bool IsPresent(in GlyphInfo g) => g.AdvanceX > 0 || g.Image.Width > 0;
 
-    void MapGlyphs()
+    void MapGlyphs(Face primary)
     {
         glyphs.Clear();
         unavailable.Clear();
@@ -184,13 +225,14 @@ internal sealed unsafe class FontSet : IDisposable
         foreach (var c in wanted)
             if (!glyphs.ContainsKey(c) && !IsBlank(c)) unavailable.Add(c);
 
-        var primary = latin != null && latin.Loaded ? latin : cjk != null && cjk.Loaded ? cjk : builtin;
         if (primary != null)
         {
-            baselineRatio = primary.AscentPixels / (primary == builtin ? primary.Font.BaseSize : BaseSize);
-            if (primary.Font.BaseSize > 0 && glyphs.TryGetValue(' ', out var space) && space.Face == primary)
-                spaceAdvance = primary.Font.Glyphs[space.Index].AdvanceX / (float)primary.Font.BaseSize;
+            ref Font layout = ref primary.Layout;
+            baselineRatio = primary.AscentPixels[primary.TierCount - 1] / layout.BaseSize;
+            if (glyphs.TryGetValue(' ', out var space) && space.Face == primary && layout.Glyphs[space.Index].AdvanceX > 0)
+                spaceAdvance = layout.Glyphs[space.Index].AdvanceX / (float)layout.BaseSize;
         }
+
         // Rare signs of the base set may be missing from both fonts; text that needs a character neither has is worth a word.
         var sb = new StringBuilder();
         int missing = 0;
@@ -206,9 +248,10 @@ internal sealed unsafe class FontSet : IDisposable
     void AddFaceGlyphs(Face face)
     {
         if (face == null || !face.Loaded) return;
-        for (int i = 0; i < face.Font.GlyphCount; i++)
+        ref Font f = ref face.Layout;
+        for (int i = 0; i < f.GlyphCount; i++)
         {
-            ref GlyphInfo g = ref face.Font.Glyphs[i];
+            ref GlyphInfo g = ref f.Glyphs[i];
             if (glyphs.ContainsKey(g.Value)) continue;
             if (IsPresent(g)) glyphs[g.Value] = new Glyph(face, i);
         }
@@ -222,8 +265,8 @@ internal sealed unsafe class FontSet : IDisposable
         drawable = false;
         if (glyphs.TryGetValue(cp, out glyph))
         {
-            var font = glyph.Face.Font;
-            float s = size / font.BaseSize;
+            ref Font font = ref glyph.Face.Layout;
+            float s = size * glyph.Face.EmScale / font.BaseSize;
             drawable = font.Recs[glyph.Index].Width > 0f;
             int adv = font.Glyphs[glyph.Index].AdvanceX;
             if (adv > 0) return adv * s;
@@ -264,9 +307,10 @@ internal sealed unsafe class FontSet : IDisposable
 
     /// <summary>
     /// Draw a text with its line box's top-left at origin, y down in the current coordinates.
-    /// snap rounds glyph positions to whole pixels (screen text at 1:1).
+    /// pixelScale is the current pixels per unit (to pick the glyph size); snap rounds glyph
+    /// positions to whole pixels (screen text at 1:1).
     /// </summary>
-    public void Draw(string text, Vector2 origin, float size, float spacing, RColor tint, bool snap)
+    public void Draw(string text, Vector2 origin, float size, float spacing, RColor tint, float pixelScale, bool snap)
     {
         if (string.IsNullOrEmpty(text) || !(size > 0f) || tint.A == 0) return;
         float x = origin.X;
@@ -285,28 +329,30 @@ internal sealed unsafe class FontSet : IDisposable
             if (cp == '\r') continue;
             if (onLine++ > 0) x += spacing;
             float advance = Advance(cp, size, out var glyph, out bool drawable);
-            if (drawable) DrawGlyph(glyph, x, baseline, size, tint, snap);
+            if (drawable) DrawGlyph(glyph, x, baseline, size, tint, pixelScale, snap);
             x += advance;
         }
     }
 
-    static void DrawGlyph(in Glyph glyph, float x, float baseline, float size, RColor tint, bool snap)
+    static void DrawGlyph(in Glyph glyph, float x, float baseline, float size, RColor tint, float pixelScale, bool snap)
     {
-        var font = glyph.Face.Font;
-        float s = size / font.BaseSize;
+        var face = glyph.Face;
+        float em = size * face.EmScale;
+        int tier = face.TierFor(em * pixelScale);
+        ref Font font = ref face.Tiers[tier];
+        float s = em / font.BaseSize;
         Rectangle rec = font.Recs[glyph.Index];
         GlyphInfo info = font.Glyphs[glyph.Index];
         float pad = font.GlyphPadding;
         var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
         float dx = x + (info.OffsetX - pad) * s;
-        float dy = baseline + (info.OffsetY - glyph.Face.AscentPixels - pad) * s;
+        float dy = baseline + (info.OffsetY - face.AscentPixels[tier] - pad) * s;
         if (snap)
         {
             dx = MathF.Round(dx);
             dy = MathF.Round(dy);
         }
-        var dst = new Rectangle(dx, dy, src.Width * s, src.Height * s);
-        Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
+        Raylib.DrawTexturePro(font.Texture, src, new Rectangle(dx, dy, src.Width * s, src.Height * s), Vector2.Zero, 0f, tint);
     }
 
     /// <summary>The codepoint at text[i], stepping i over a surrogate pair; a lone surrogate reads as U+FFFD.</summary>
@@ -323,10 +369,8 @@ internal sealed unsafe class FontSet : IDisposable
 
     public void Dispose()
     {
-        if (latin != null && latin.Loaded) Raylib.UnloadFont(latin.Font);
-        if (cjk != null && cjk.Loaded) Raylib.UnloadFont(cjk.Font);
-        if (latin != null) latin.Loaded = false;
-        if (cjk != null) cjk.Loaded = false;
+        if (latin != null && latin.Loaded) latin.Unload();
+        if (cjk != null && cjk.Loaded) cjk.Unload();
         glyphs.Clear();
     }
 }
