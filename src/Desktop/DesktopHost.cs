@@ -192,7 +192,10 @@ internal sealed class DesktopHost
             if (Raylib.GetScreenWidth() != windowedWidth || Raylib.GetScreenHeight() != windowedHeight)
                 Raylib.SetWindowSize(windowedWidth, windowedHeight);
         }
-        Log.Info("window: " + (on ? "full screen" : "windowed") + " " + Raylib.GetScreenWidth() + " x " + Raylib.GetScreenHeight());
+        int monitor = Raylib.GetCurrentMonitor();
+        Log.Info(on
+            ? "window: full screen on a " + Raylib.GetMonitorWidth(monitor) + " x " + Raylib.GetMonitorHeight(monitor) + " monitor"
+            : "window: windowed at " + windowedWidth + " x " + windowedHeight);
     }
 
     void Shutdown()
