@@ -2,7 +2,8 @@
 # Install what the game needs to run (Debian/Ubuntu), build it, start it. Arguments go to the game:
 #   ./run.sh --scene MainScene --mode classical
 set -euo pipefail
-cd "$(dirname "$0")"
+# Paths given to the game (--screenshot, --data-dir) stay relative to where it was started from.
+root=$(cd "$(dirname "$0")" && pwd)
 
 # Runtime libraries a raylib window needs, and the fonts the game draws its text with.
 PACKAGES=(libgl1 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2 fonts-droid-fallback fonts-dejavu-core)
@@ -43,7 +44,7 @@ if ! command -v dotnet >/dev/null 2>&1; then
 fi
 
 build_log=$(mktemp)
-if ! dotnet build Morrowfen.sln -c Release -nologo -v quiet >"$build_log" 2>&1; then
+if ! dotnet build "$root/Morrowfen.sln" -c Release -nologo -v quiet >"$build_log" 2>&1; then
   grep -E "error|Error" "$build_log" >&2 || cat "$build_log" >&2
   rm -f "$build_log"
   echo "run.sh: the build failed" >&2
@@ -51,4 +52,4 @@ if ! dotnet build Morrowfen.sln -c Release -nologo -v quiet >"$build_log" 2>&1; 
 fi
 rm -f "$build_log"
 
-exec dotnet src/Desktop/bin/Release/net10.0/Morrowfen.Desktop.dll "$@"
+exec dotnet "$root/src/Desktop/bin/Release/net10.0/Morrowfen.Desktop.dll" "$@"
