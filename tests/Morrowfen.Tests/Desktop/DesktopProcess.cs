@@ -32,6 +32,15 @@ internal static class DesktopProcess
 
     public static Result Run(IReadOnlyList<string> args, bool underXvfb, TimeSpan timeout, IReadOnlyDictionary<string, string> environment = null)
     {
+        var result = RunOnce(args, underXvfb, timeout, environment);
+        // Two xvfb-run -a starting at once can pick the same display; the loser simply tries again.
+        if (underXvfb && result.ExitCode != 0 && result.Output.Contains("Xvfb failed to start", StringComparison.Ordinal))
+            result = RunOnce(args, underXvfb, timeout, environment);
+        return result;
+    }
+
+    static Result RunOnce(IReadOnlyList<string> args, bool underXvfb, TimeSpan timeout, IReadOnlyDictionary<string, string> environment)
+    {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
         var dll = DesktopDll();
