@@ -1,5 +1,6 @@
 using Morrowfen.Engine;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 using RColor = Raylib_cs.Color;
 using EngineBlend = Morrowfen.Engine.BlendMode;
 

@@ -1,5 +1,6 @@
 using Morrowfen.Engine;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 using EngineTexture = Morrowfen.Engine.Texture2D;
 using GpuTexture = Raylib_cs.Texture2D;
 
