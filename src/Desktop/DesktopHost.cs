@@ -86,6 +86,11 @@ internal sealed class DesktopHost
 
         audio = RaylibAudioDevice.Open();
         DesktopDevices.Audio = audio;
+        if (audio.IsOpen)
+        {
+            AudioSystem.SampleRate = audio.SampleRate;
+            AudioSystem.Backend = new DeviceAudioBackend(audio);
+        }
 
         if (options.Fullscreen) SetFullScreenNow(true);
 
