@@ -13,14 +13,3 @@ internal sealed class BindingInfo
     /// <summary>For a part: 0 up, 1 down, 2 left, 3 right; -1 when the part name is unknown.</summary>
     public int part = -1;
 }
-
-/// <summary>How a "2DVector" composite turns its four parts into a vector.</summary>
-public enum Vector2CompositeMode
-{
-    /// <summary>Part values as they are: a half-pressed part gives half a vector.</summary>
-    Analog = 0,
-    /// <summary>Each part is on or off at its press point; the result is normalised (the default).</summary>
-    DigitalNormalized = 1,
-    /// <summary>Each part is on or off; diagonals are (1,1).</summary>
-    Digital = 2,
-}

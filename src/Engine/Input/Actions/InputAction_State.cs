@@ -1,4 +1,5 @@
 using Vector4 = System.Numerics.Vector4;
+
 namespace Morrowfen.Engine;
 
 // How an action follows its controls: resolution of bindings to controls, and the phase machine.

@@ -1,4 +1,5 @@
 using Vector4 = System.Numerics.Vector4;
+
 namespace Morrowfen.Engine;
 
 /// <summary>A value processor named on a binding or action: invert, scale, clamp, deadzones, normalise.</summary>

@@ -1,5 +1,5 @@
-using Vector4 = System.Numerics.Vector4;
 using System.Runtime.CompilerServices;
+using Vector4 = System.Numerics.Vector4;
 
 namespace Morrowfen.Engine;
 

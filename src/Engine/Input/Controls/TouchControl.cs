@@ -1,4 +1,5 @@
 using Vector4 = System.Numerics.Vector4;
+
 namespace Morrowfen.Engine;
 
 /// <summary>One finger on a touchscreen: whether it touches, where (pixels) and how it moved this frame.</summary>

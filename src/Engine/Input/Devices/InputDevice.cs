@@ -1,4 +1,5 @@
 using Vector4 = System.Numerics.Vector4;
+
 namespace Morrowfen.Engine;
 
 /// <summary>
