@@ -40,6 +40,10 @@ internal sealed class DesktopHost
             Headless = false,
             LogToFile = true,
         });
+        InputSystem.Backend = new RaylibInputBackend();
+        UIInput.Source = new DeviceUIInput();
+        GameLaunch.Mode = options.Mode;
+        GameLaunch.Level = options.Level;
         Log.Info("Morrowfen desktop starting: scene " + options.Scene + (options.Mode != null ? ", mode " + options.Mode : "") +
                  (options.Level != null ? ", level " + options.Level : "") + ", data in " + Application.persistentDataPath);
 

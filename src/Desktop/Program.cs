@@ -54,6 +54,9 @@ public static class Program
             FrameTime = 1f / 60f,
             LogToFile = true,
         });
+        UIInput.Source = new DeviceUIInput();
+        GameLaunch.Mode = options.Mode;
+        GameLaunch.Level = options.Level;
         try
         {
             Log.Info("Morrowfen headless: scene " + options.Scene + ", " + options.Frames + " frames, data in " + Application.persistentDataPath);
