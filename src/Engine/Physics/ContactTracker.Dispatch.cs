@@ -148,16 +148,15 @@ internal static partial class ContactTracker
         var col = collisionPool.Count > 0 ? collisionPool.Pop() : new Collision2D();
         var selfRb = self.attached is not null && self.attached.body != null ? self.attached : null;
         var otherRb = other.attached is not null && other.attached.body != null ? other.attached : null;
-        Vector2 vSelf = selfRb != null ? PhysicsMath.ToV(selfRb.body.LinearVelocity) : Vector2.Zero;
-        Vector2 vOther = otherRb != null ? PhysicsMath.ToV(otherRb.body.LinearVelocity) : Vector2.Zero;
+        // velocities going into the step, so an impact reports how fast it came in, not what is left after
+        Vector2 vSelf = selfRb != null ? PhysicsMath.ToV(selfRb.stepVelocity) : Vector2.Zero;
+        Vector2 vOther = otherRb != null ? PhysicsMath.ToV(otherRb.stepVelocity) : Vector2.Zero;
         col.Begin(self, other, vOther - vSelf);
         if (rec == null) return col;
         for (int i = 0; i < rec.pointCount; i++)
         {
             ref var raw = ref rec.points[i];
-            var p = PhysicsMath.ToA(raw.point);
-            Vector2 ps = selfRb != null ? PhysicsMath.ToV(selfRb.body.GetLinearVelocityFromWorldPoint(ref p)) : Vector2.Zero;
-            Vector2 po = otherRb != null ? PhysicsMath.ToV(otherRb.body.GetLinearVelocityFromWorldPoint(ref p)) : Vector2.Zero;
+            Vector2 ps = PointVelocity(selfRb, raw.point), po = PointVelocity(otherRb, raw.point);
             col.Add(new ContactPoint2D
             {
                 point = raw.point,
@@ -174,6 +173,14 @@ internal static partial class ContactTracker
             });
         }
         return col;
+    }
+
+    static Vector2 PointVelocity(Rigidbody2D rb, Vector2 p)
+    {
+        if (rb == null) return Vector2.Zero;
+        var c = rb.body.WorldCenter;
+        float w = rb.stepAngularVelocity;
+        return new Vector2(rb.stepVelocity.X - w * (p.Y - c.Y), rb.stepVelocity.Y + w * (p.X - c.X));
     }
 
     static string CallbackName(ContactEventKind kind, bool trigger) => (trigger ? "OnTrigger" : "OnCollision") + kind + "2D";

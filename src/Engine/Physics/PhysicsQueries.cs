@@ -26,7 +26,6 @@ internal static class PhysicsQueries
     static readonly RayCastReportFixtureDelegate rayCallback = RayCallback;
     static readonly CircleShape circle = new(1f, 0f);
     static readonly PolygonShape box = MakeScratchBox();
-    static readonly HitOrder hitOrder = new();
 
     // the query in progress
     static int stamp;
@@ -218,7 +217,7 @@ internal static class PhysicsQueries
             PhysicsWorld.world.RayCast(rayCallback, PhysicsMath.ToA(origin), PhysicsMath.ToA(origin + dir * distance));
         rayResults = null;
         if (list == null) return bestHit;
-        if (list.Count > 1) list.Sort(hitOrder);
+        if (list.Count > 1) SortByFraction(list);
         return list.Count > 0 ? list[0] : default;
     }
 
@@ -288,8 +287,15 @@ internal static class PhysicsQueries
         return 1f;
     }
 
-    sealed class HitOrder : IComparer<RaycastHit2D>
+    // insertion sort: hit lists are short, and List.Sort with a comparer allocates a delegate
+    static void SortByFraction(List<RaycastHit2D> list)
     {
-        public int Compare(RaycastHit2D a, RaycastHit2D b) => a.fraction.CompareTo(b.fraction);
+        for (int i = 1; i < list.Count; i++)
+        {
+            var h = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].fraction > h.fraction) { list[j + 1] = list[j]; j--; }
+            list[j + 1] = h;
+        }
     }
 }

@@ -80,6 +80,8 @@ internal static partial class PhysicsWorld
                 }
             }
             if ((rb.constraints & RigidbodyConstraints2D.FreezePosition) != 0) rb.freezeFrom = b.Position;
+            rb.stepVelocity = b.LinearVelocity;
+            rb.stepAngularVelocity = b.AngularVelocity;
         }
         for (int i = 0; i < colliders.Count; i++)
         {

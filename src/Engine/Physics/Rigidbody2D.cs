@@ -29,6 +29,8 @@ public sealed class Rigidbody2D : Component
     internal AVec savedVelocity;
     internal float savedAngularVelocity;
     internal AVec freezeFrom;
+    internal AVec stepVelocity;        // velocity going into the last step: what collisions report
+    internal float stepAngularVelocity;
 
     RigidbodyType2D typeField = RigidbodyType2D.Dynamic;
     float massField = 1f;
