@@ -87,16 +87,17 @@ public sealed class PolygonCollider2D : Collider2D
                 outline.Add(q);
             }
             if (outline.Count > 1 && (outline[0] - outline[^1]).LengthSquared() < 1e-10f) outline.RemoveAt(outline.Count - 1);
-            if (outline.Count < 3 || MathF.Abs(outline.GetSignedArea()) < 1e-8f) continue;
-            outline.ForceCounterClockWise();
-
-            List<Vertices> pieces;
-            if (outline.Count <= MaxConvexVertices && outline.IsConvex()) pieces = new List<Vertices>(1) { outline };
-            else if (!outline.IsSimple())
+            if (outline.Count < 3) continue;
+            if (!outline.IsSimple())
             {
                 Log.Error("PolygonCollider2D on '" + name + "': path " + p + " crosses itself; that outline is left out");
                 continue;
             }
+            if (MathF.Abs(outline.GetSignedArea()) < 1e-8f) continue;
+            outline.ForceCounterClockWise();
+
+            List<Vertices> pieces;
+            if (outline.Count <= MaxConvexVertices && outline.IsConvex()) pieces = new List<Vertices>(1) { outline };
             else
             {
                 try { pieces = Triangulate.ConvexPartition(outline, TriangulationAlgorithm.Bayazit, true, 0.001f, false); }

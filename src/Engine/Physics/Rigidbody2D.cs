@@ -103,7 +103,7 @@ public sealed class Rigidbody2D : Component
     /// <summary>Rotational inertia about the centre of mass (kg·m²); setting it overrides the shapes' value.</summary>
     public float inertia
     {
-        get { EnsureBody(); return body.Inertia - body.Mass * body.LocalCenter.LengthSquared(); }
+        get { EnsureBody(); PhysicsWorld.SyncForQuery(); return body.Inertia - body.Mass * body.LocalCenter.LengthSquared(); }
         set { inertiaOverride = value; ApplyMass(); }
     }
 
@@ -170,8 +170,8 @@ public sealed class Rigidbody2D : Component
         set { EnsureBody(); PhysicsWorld.Teleport(this, body.Position, value * Mathf.Deg2Rad); }
     }
 
-    public Vector2 worldCenterOfMass { get { EnsureBody(); return PhysicsMath.ToV(body.WorldCenter); } }
-    public Vector2 centerOfMass { get { EnsureBody(); return PhysicsMath.ToV(body.LocalCenter); } }
+    public Vector2 worldCenterOfMass { get { EnsureBody(); PhysicsWorld.SyncForQuery(); return PhysicsMath.ToV(body.WorldCenter); } }
+    public Vector2 centerOfMass { get { EnsureBody(); PhysicsWorld.SyncForQuery(); return PhysicsMath.ToV(body.LocalCenter); } }
 
     public int attachedColliderCount => colliders.Count;
 

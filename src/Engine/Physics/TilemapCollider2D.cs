@@ -41,15 +41,15 @@ public sealed class TilemapCollider2D : Collider2D
     void Hook()
     {
         var s = gameObject.GetComponent<ITileShapeSource>();
-        if (ReferenceEquals(s, source)) return;
-        Unhook();
-        source = s;
-        if (s != null) s.Changed += onSourceChanged;
-        else if (!warnedNoSource)
+        if (s == null && !warnedNoSource)
         {
             warnedNoSource = true;
             Log.Warning("TilemapCollider2D on '" + name + "' found no tile shape source on its object; it has no shapes");
         }
+        if (ReferenceEquals(s, source)) return;
+        Unhook();
+        source = s;
+        if (s != null) s.Changed += onSourceChanged;
     }
 
     void Unhook()
