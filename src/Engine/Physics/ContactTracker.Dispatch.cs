@@ -153,9 +153,9 @@ internal static partial class ContactTracker
         Vector2 vOther = otherRb != null ? PhysicsMath.ToV(otherRb.stepVelocity) : Vector2.Zero;
         col.Begin(self, other, vOther - vSelf);
         if (rec == null) return col;
-        for (int i = 0; i < rec.pointCount; i++)
+        for (int i = rec.firstPoint; i >= 0; i = pointBuffer[i].next)
         {
-            ref var raw = ref rec.points[i];
+            ref var raw = ref pointBuffer[i];
             Vector2 ps = PointVelocity(selfRb, raw.point), po = PointVelocity(otherRb, raw.point);
             col.Add(new ContactPoint2D
             {

@@ -12,10 +12,14 @@ namespace Morrowfen.Engine;
 /// </summary>
 internal static partial class ContactTracker
 {
-    static readonly Dictionary<ulong, PairRecord> map = new(1024);
-    static readonly List<PairRecord> active = new(1024);
-    static readonly Stack<PairRecord> pool = new(256);
-    static readonly List<PhysicsEvent> exits = new(256), enters = new(256), stays = new(1024);
+    static readonly Dictionary<ulong, PairRecord> map = new(2048);
+    static readonly List<PairRecord> active = new(2048);
+    static readonly Stack<PairRecord> pool = new(2048);
+    static int recordsMade;
+    static readonly List<PhysicsEvent> exits = new(256), enters = new(512), stays = new(2048);
+    // contact points of this step for all pairs, each pair's chained through RawContact.next
+    internal static RawContact[] pointBuffer = new RawContact[1024];
+    static int pointsUsed;
 
     internal static int PairCount => active.Count;
 
@@ -43,13 +47,14 @@ internal static partial class ContactTracker
         ulong key = ((ulong)(uint)x.id << 32) | (uint)y.id;
         if (!map.TryGetValue(key, out var rec))
         {
-            rec = pool.Count > 0 ? pool.Pop() : new PairRecord();
+            rec = Rent();
             rec.a = x;
             rec.b = y;
             rec.key = key;
             rec.trigger = trigger;
             rec.firstStep = rec.lastStep = step;
             rec.enteredA = rec.enteredB = false;
+            rec.firstPoint = rec.lastPoint = -1;
             rec.pointCount = 0;
             rec.index = active.Count;
             active.Add(rec);
@@ -61,6 +66,7 @@ internal static partial class ContactTracker
         if (rec.lastStep != step)
         {
             rec.lastStep = step;
+            rec.firstPoint = rec.lastPoint = -1;
             rec.pointCount = 0;
             if (rec.trigger != trigger)
             {
@@ -78,6 +84,7 @@ internal static partial class ContactTracker
     /// <summary>Touching solid contacts of the library, with their points.</summary>
     internal static void CollectSolid(AeWorld world, int step)
     {
+        pointsUsed = 0;
         var head = world.ContactList;
         for (var c = head.Next; c != head; c = c.Next)
         {
@@ -92,8 +99,9 @@ internal static partial class ContactTracker
             for (int k = 0; k < n; k++)
             {
                 var mp = c.Manifold.Points[k];
-                rec.AddPoint(new RawContact
+                AddPoint(rec, new RawContact
                 {
+                    next = -1,
                     point = PhysicsMath.ToV(pts[k]),
                     normal = PhysicsMath.ToV(normal),
                     normalImpulse = mp.NormalImpulse,
@@ -101,6 +109,29 @@ internal static partial class ContactTracker
                 });
             }
         }
+    }
+
+    static void AddPoint(PairRecord rec, in RawContact p)
+    {
+        if (pointsUsed == pointBuffer.Length) Array.Resize(ref pointBuffer, pointsUsed * 2);
+        int i = pointsUsed++;
+        pointBuffer[i] = p;
+        if (rec.lastPoint < 0) rec.firstPoint = i;
+        else pointBuffer[rec.lastPoint].next = i;
+        rec.lastPoint = i;
+        rec.pointCount++;
+    }
+
+    /// <summary>Records come in batches that double the stock, so a growing scene allocates rarely and a steady one never.</summary>
+    static PairRecord Rent()
+    {
+        if (pool.Count == 0)
+        {
+            int n = Math.Max(256, recordsMade);
+            for (int i = 0; i < n; i++) pool.Push(new PairRecord());
+            recordsMade += n;
+        }
+        return pool.Pop();
     }
 
     /// <summary>Sort this step's pairs into exits, enters and stays.</summary>
@@ -136,6 +167,7 @@ internal static partial class ContactTracker
     {
         rec.generation++;
         rec.a = rec.b = null;
+        rec.firstPoint = rec.lastPoint = -1;
         rec.pointCount = 0;
         rec.index = -1;
         pool.Push(rec);

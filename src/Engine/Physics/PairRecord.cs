@@ -10,19 +10,13 @@ internal sealed class PairRecord
     public int generation;           // bumped when the record is recycled or restarted
     public bool enteredA, enteredB;  // each side has been told Enter (so owes an Exit)
     public int index;
-    public RawContact[] points = new RawContact[2];
-    public int pointCount;
-
-    public void AddPoint(in RawContact p)
-    {
-        if (pointCount == points.Length) Array.Resize(ref points, pointCount * 2);
-        points[pointCount++] = p;
-    }
+    public int firstPoint = -1, lastPoint = -1, pointCount; // this step's points in the tracker's shared buffer
 }
 
 /// <summary>A contact point as the library reports it; the normal points from pair side a to b.</summary>
 internal struct RawContact
 {
+    public int next; // the pair's next point in the buffer, or -1
     public Vector2 point;
     public Vector2 normal;
     public float normalImpulse, tangentImpulse;

@@ -8,6 +8,7 @@ internal static partial class PhysicsWorld
     internal static int stepCount;
     static float dampingDt = -1f;
     static readonly List<Rigidbody2D> written = new(256);
+    static int reservedContacts, reservedBodies;
 
     /// <summary>The frame loop's fixed-step hook.</summary>
     internal static void FixedStep()
@@ -95,6 +96,20 @@ internal static partial class PhysicsWorld
             proxiesDirty = false;
             world.ContactManager.BroadPhase.UpdatePairs(pairHandler);
         }
+        ReserveSolver();
+    }
+
+    /// <summary>
+    /// The library sizes its island buffers to each new high of contacts (12% over), which would
+    /// allocate now and then in a settled scene; keep them at twice what the world has.
+    /// </summary>
+    static void ReserveSolver()
+    {
+        int contacts = world.ContactCount, bodyCount = world.BodyList.Count;
+        if (contacts <= reservedContacts && bodyCount <= reservedBodies) return;
+        reservedContacts = Math.Max(reservedContacts, contacts * 2);
+        reservedBodies = Math.Max(reservedBodies, bodyCount * 2);
+        world.Island.Reset(reservedBodies, reservedContacts, world.JointList.Count, world.ContactManager);
     }
 
     static void PostStep(float dt)

@@ -55,6 +55,7 @@ internal static partial class PhysicsWorld
         proxiesDirty = false;
         inStep = false;
         dampingDt = -1f;
+        reservedContacts = reservedBodies = 0;
         TriggerPairs.Clear();
         ContactTracker.Clear();
         Physics2D.ResetSettings();
