@@ -17,7 +17,7 @@ public sealed class Collision2D
     public Collider2D otherCollider { get; private set; }
     public Rigidbody2D rigidbody { get; private set; }
     public Rigidbody2D otherRigidbody { get; private set; }
-    /// <summary>Velocity of the other body minus the receiver's.</summary>
+    /// <summary>Velocity of the other body minus the receiver's, as they went into the step (so an impact reports how fast it came in).</summary>
     public Vector2 relativeVelocity { get; private set; }
     public bool enabled { get; private set; } = true;
 

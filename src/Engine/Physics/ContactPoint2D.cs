@@ -9,11 +9,11 @@ public struct ContactPoint2D
 {
     public Vector2 point;
     public Vector2 normal;
-    /// <summary>Signed gap at the point (negative when overlapping).</summary>
+    /// <summary>Not measured by this engine: always 0.</summary>
     public float separation;
     public float normalImpulse;
     public float tangentImpulse;
-    /// <summary>Velocity of the other collider's body at the point minus ours.</summary>
+    /// <summary>Velocity of the other collider's body at the point minus ours, going into the step (the impact speed).</summary>
     public Vector2 relativeVelocity;
     /// <summary>The incoming (other) collider.</summary>
     public Collider2D collider;

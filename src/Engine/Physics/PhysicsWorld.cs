@@ -86,7 +86,8 @@ internal static partial class PhysicsWorld
         rb.registered = true;
         rb.listIndex = bodies.Count;
         bodies.Add(rb);
-        rb.seenVersion = int.MinValue; // pick up wherever the transform is now
+        if (!inStep) SyncBody(rb); // a pooled object is usually moved while inactive, then activated
+        else rb.seenVersion = int.MinValue;
         rb.body.Enabled = rb.InSimulation;
         proxiesDirty = true;
         // colliders below that were static (or on an outer body) now belong to this one

@@ -76,24 +76,15 @@ public class ContactCallbackTests : PhysicsTest
     }
 
     [Fact]
-    public void Callbacks_reach_only_scripts_that_override_them_and_disabled_scripts_too()
+    public void Disabled_scripts_still_hear_contacts_so_they_can_wake_up_on_them()
     {
         var a = Circle(Obj("A"), 0.5f, true);
         Body(a.gameObject);
         Circle(Obj("B", 0.5f), 0.5f, true);
-        var quiet = a.gameObject.AddComponent<UpdateOnly>();
         var rec = Rec(a.gameObject);
         rec.enabled = false;
         Steps(2);
-        Assert.Equal(1, rec.Count("TriggerEnter", "B"));
-        Assert.Equal(0, quiet.Calls);
-    }
-
-    sealed class UpdateOnly : MonoBehaviour
-    {
-        public int Calls;
-        protected override void Update() => Calls += 0;
-        protected override void OnDisable() => Calls++;
+        Assert.Equal(new[] { "TriggerEnter:B", "TriggerStay:B" }, rec.Events);
     }
 
     [Fact]

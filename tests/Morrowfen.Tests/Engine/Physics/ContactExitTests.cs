@@ -63,7 +63,7 @@ public class ContactExitTests : PhysicsTest
         int zoneEvents = zoneRec.Events.Count;
         Steps(3);
         Assert.Equal(zoneEvents, zoneRec.Events.Count);
-        if (!trigger) Assert.Equal(0, zoneRec.Collisions[^1].Contacts.Length);
+        if (!trigger) Assert.Empty(zoneRec.Collisions[^1].Contacts);
     }
 
     [Theory]
