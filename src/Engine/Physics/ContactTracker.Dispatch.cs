@@ -1,0 +1,187 @@
+namespace Morrowfen.Engine;
+
+internal static partial class ContactTracker
+{
+    internal static bool dispatching;
+
+    // Receivers and immediate exits are gathered into ranges at the end of shared lists, so a
+    // callback that causes more callbacks (disabling a collider) nests without allocating.
+    static readonly List<MonoBehaviour> receivers = new(64);
+    static readonly List<PhysicsEvent> exitScratch = new(32);
+    static readonly Stack<Collision2D> collisionPool = new(8);
+
+    /// <summary>
+    /// Deliver the step's events: exits first, then enters, then stays; side a then side b.
+    /// Scripts may create, destroy, enable or disable anything meanwhile: an event whose pair
+    /// ended in the meantime (its Exit was already delivered) is skipped.
+    /// </summary>
+    internal static void Dispatch()
+    {
+        dispatching = true;
+        try
+        {
+            for (int i = 0; i < exits.Count; i++) DeliverExit(exits[i]);
+            for (int i = 0; i < enters.Count; i++)
+            {
+                var ev = enters[i];
+                if (!Live(ev)) continue;
+                ev.record.enteredA = true;
+                Deliver(ContactEventKind.Enter, ev.a, ev.b, ev.trigger, ev.record, true);
+                if (!Live(ev)) continue;
+                ev.record.enteredB = true;
+                Deliver(ContactEventKind.Enter, ev.b, ev.a, ev.trigger, ev.record, false);
+            }
+            for (int i = 0; i < stays.Count; i++)
+            {
+                var ev = stays[i];
+                if (!Live(ev)) continue;
+                Deliver(ContactEventKind.Stay, ev.a, ev.b, ev.trigger, ev.record, true);
+                if (!Live(ev)) continue;
+                Deliver(ContactEventKind.Stay, ev.b, ev.a, ev.trigger, ev.record, false);
+            }
+        }
+        finally
+        {
+            exits.Clear();
+            enters.Clear();
+            stays.Clear();
+            dispatching = false;
+        }
+    }
+
+    static bool Live(in PhysicsEvent ev) =>
+        ev.record.generation == ev.generation && ev.a.InSimulation && ev.b.InSimulation;
+
+    static void DeliverExit(in PhysicsEvent ev)
+    {
+        if (ev.toA) Deliver(ContactEventKind.Exit, ev.a, ev.b, ev.trigger, null, true);
+        if (ev.toB) Deliver(ContactEventKind.Exit, ev.b, ev.a, ev.trigger, null, false);
+    }
+
+    /// <summary>
+    /// The collider leaves the simulation: end all its contacts now, with Exit callbacks to each
+    /// side that was told Enter. Pairs not yet entered end silently.
+    /// </summary>
+    internal static void ExitAll(Collider2D c)
+    {
+        if (c.pairCount == 0) return;
+        int start = exitScratch.Count;
+        for (int i = active.Count - 1; i >= 0; i--)
+        {
+            var rec = active[i];
+            if (!ReferenceEquals(rec.a, c) && !ReferenceEquals(rec.b, c)) continue;
+            if (rec.enteredA || rec.enteredB) exitScratch.Add(new PhysicsEvent(rec.a, rec.b, rec.trigger, rec.enteredA, rec.enteredB));
+            Remove(rec);
+            if (c.pairCount == 0) break;
+        }
+        int end = exitScratch.Count;
+        bool was = dispatching;
+        dispatching = true;
+        try
+        {
+            for (int i = start; i < end; i++) DeliverExit(exitScratch[i]);
+        }
+        finally
+        {
+            exitScratch.RemoveRange(start, exitScratch.Count - start);
+            dispatching = was;
+        }
+    }
+
+    static void Deliver(ContactEventKind kind, Collider2D self, Collider2D other, bool trigger, PairRecord rec, bool selfIsA)
+    {
+        int start = receivers.Count;
+        Gather(self.gameObject, kind, trigger);
+        var rb = self.attached;
+        if (rb is not null && !rb.destroyed && !ReferenceEquals(rb.gameObject, self.gameObject)) Gather(rb.gameObject, kind, trigger);
+        int end = receivers.Count;
+        if (end == start) return;
+        Collision2D col = null;
+        if (!trigger) col = MakeCollision(self, other, kind == ContactEventKind.Exit ? null : rec, selfIsA);
+        try
+        {
+            for (int i = start; i < end; i++)
+            {
+                var mb = receivers[i];
+                if (mb.destroyed) continue;
+                try
+                {
+                    if (trigger)
+                    {
+                        if (kind == ContactEventKind.Enter) mb.CallTriggerEnter(other);
+                        else if (kind == ContactEventKind.Stay) mb.CallTriggerStay(other);
+                        else mb.CallTriggerExit(other);
+                    }
+                    else
+                    {
+                        if (kind == ContactEventKind.Enter) mb.CallCollisionEnter(col);
+                        else if (kind == ContactEventKind.Stay) mb.CallCollisionStay(col);
+                        else mb.CallCollisionExit(col);
+                    }
+                }
+                catch (Exception e) { Log.Exception(e, CallbackName(kind, trigger) + " of " + mb); }
+            }
+        }
+        finally
+        {
+            receivers.RemoveRange(start, receivers.Count - start);
+            if (col != null) { col.Clear(); collisionPool.Push(col); }
+        }
+    }
+
+    static void Gather(GameObject go, ContactEventKind kind, bool trigger)
+    {
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not MonoBehaviour mb || mb.destroyed || !mb.awakened) continue;
+            var h = mb.hooks;
+            bool wants = trigger
+                ? (kind == ContactEventKind.Enter ? h.TriggerEnter : kind == ContactEventKind.Stay ? h.TriggerStay : h.TriggerExit)
+                : (kind == ContactEventKind.Enter ? h.CollisionEnter : kind == ContactEventKind.Stay ? h.CollisionStay : h.CollisionExit);
+            if (wants) receivers.Add(mb);
+        }
+    }
+
+    static Collision2D MakeCollision(Collider2D self, Collider2D other, PairRecord rec, bool selfIsA)
+    {
+        var col = collisionPool.Count > 0 ? collisionPool.Pop() : new Collision2D();
+        var selfRb = self.attached is not null && self.attached.body != null ? self.attached : null;
+        var otherRb = other.attached is not null && other.attached.body != null ? other.attached : null;
+        // velocities going into the step, so an impact reports how fast it came in, not what is left after
+        Vector2 vSelf = selfRb != null ? PhysicsMath.ToV(selfRb.stepVelocity) : Vector2.Zero;
+        Vector2 vOther = otherRb != null ? PhysicsMath.ToV(otherRb.stepVelocity) : Vector2.Zero;
+        col.Begin(self, other, vOther - vSelf);
+        if (rec == null) return col;
+        for (int i = rec.firstPoint; i >= 0; i = pointBuffer[i].next)
+        {
+            ref var raw = ref pointBuffer[i];
+            Vector2 ps = PointVelocity(selfRb, raw.point), po = PointVelocity(otherRb, raw.point);
+            col.Add(new ContactPoint2D
+            {
+                point = raw.point,
+                // library normals run a -> b; the receiver wants it pointing from the other side into itself
+                normal = selfIsA ? -raw.normal : raw.normal,
+                normalImpulse = raw.normalImpulse,
+                tangentImpulse = raw.tangentImpulse,
+                relativeVelocity = po - ps,
+                collider = other,
+                otherCollider = self,
+                rigidbody = other.attachedRigidbody,
+                otherRigidbody = self.attachedRigidbody,
+                enabled = true,
+            });
+        }
+        return col;
+    }
+
+    static Vector2 PointVelocity(Rigidbody2D rb, Vector2 p)
+    {
+        if (rb == null) return Vector2.Zero;
+        var c = rb.body.WorldCenter;
+        float w = rb.stepAngularVelocity;
+        return new Vector2(rb.stepVelocity.X - w * (p.Y - c.Y), rb.stepVelocity.Y + w * (p.X - c.X));
+    }
+
+    static string CallbackName(ContactEventKind kind, bool trigger) => (trigger ? "OnTrigger" : "OnCollision") + kind + "2D";
+}

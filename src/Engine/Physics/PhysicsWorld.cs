@@ -1,0 +1,458 @@
+using AeBody = nkast.Aether.Physics2D.Dynamics.Body;
+using AeBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AeFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using AeWorld = nkast.Aether.Physics2D.Dynamics.World;
+using AShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using BroadphaseDelegate = nkast.Aether.Physics2D.Collision.BroadphaseDelegate;
+using Category = nkast.Aether.Physics2D.Dynamics.Category;
+using AetherSettings = nkast.Aether.Physics2D.Settings;
+
+namespace Morrowfen.Engine;
+
+/// <summary>
+/// The engine's side of the physics library: which bodies and colliders exist, where their
+/// shapes live, and keeping both in step with the transforms. Game code never runs while the
+/// library is stepping: contacts are collected after the step and dispatched afterwards.
+/// </summary>
+internal static partial class PhysicsWorld
+{
+    internal static AeWorld world;
+    static BroadphaseDelegate libraryPairs;   // the library's own pair handler (solid contacts)
+    static readonly BroadphaseDelegate pairHandler = OnBroadphasePair;
+
+    internal static readonly List<Rigidbody2D> bodies = new(256);
+    internal static readonly List<Collider2D> colliders = new(512);
+    static readonly List<Collider2D> dirty = new(32);
+    static readonly List<AShape> shapeScratch = new(16);
+    static readonly List<Collider2D> colliderScratch = new(16);
+
+    /// <summary>Proxies were added or moved outside a step: find their pairs before the next one.</summary>
+    internal static bool proxiesDirty;
+    static int continuousBodies;
+    static int nextFixtureId;
+
+    static PhysicsWorld() => CreateWorld();
+
+    static void CreateWorld()
+    {
+        world = new AeWorld(AVec.Zero);
+        var cm = world.ContactManager;
+        libraryPairs = cm.OnBroadphaseCollision;
+        cm.OnBroadphaseCollision = pairHandler;
+        // Unity's default is discrete; the library's sweep also allocates per contact
+        AetherSettings.ContinuousPhysics = false;
+        continuousBodies = 0;
+    }
+
+    /// <summary>A fresh world for a new host: every body, shape and contact is thrown away.</summary>
+    internal static void Reset()
+    {
+        CreateWorld();
+        bodies.Clear();
+        colliders.Clear();
+        dirty.Clear();
+        proxiesDirty = false;
+        inStep = false;
+        dampingDt = -1f;
+        reservedContacts = reservedBodies = 0;
+        TriggerPairs.Clear();
+        ContactTracker.Clear();
+        Physics2D.ResetSettings();
+    }
+
+    // Sensor pairs never become library contacts (the library's sensor test allocates every step):
+    // they go to our own pair list; solid pairs go on to the library.
+    static void OnBroadphasePair(int proxyA, int proxyB)
+    {
+        var bp = world.ContactManager.BroadPhase;
+        var fa = bp.GetProxy(proxyA).Fixture;
+        var fb = bp.GetProxy(proxyB).Fixture;
+        if (fa.IsSensor || fb.IsSensor) TriggerPairs.Consider(fa, fb);
+        else libraryPairs(proxyA, proxyB);
+    }
+
+    internal static void ContinuousChanged(Rigidbody2D rb, bool on)
+    {
+        continuousBodies = Math.Max(0, continuousBodies + (on ? 1 : -1));
+        AetherSettings.ContinuousPhysics = continuousBodies > 0;
+    }
+
+    // ---- bodies ----
+
+    internal static void OnBodyEnabled(Rigidbody2D rb)
+    {
+        rb.EnsureBody();
+        rb.registered = true;
+        rb.listIndex = bodies.Count;
+        bodies.Add(rb);
+        if (!inStep) SyncBody(rb); // a pooled object is usually moved while inactive, then activated
+        else rb.seenVersion = int.MinValue;
+        rb.body.Enabled = rb.InSimulation;
+        proxiesDirty = true;
+        // colliders below that were static (or on an outer body) now belong to this one
+        rb.GetComponentsInChildren(colliderScratch, true);
+        for (int i = 0; i < colliderScratch.Count; i++)
+        {
+            var c = colliderScratch[i];
+            if (!c.registered || ReferenceEquals(c.attached, rb)) continue;
+            if (ReferenceEquals(FindBody(c, null), rb)) { Attach(c, rb); Place(c); }
+        }
+        colliderScratch.Clear();
+        rb.ApplyMass();
+    }
+
+    internal static void OnBodyDisabled(Rigidbody2D rb)
+    {
+        if (!rb.registered) return;
+        rb.registered = false;
+        RemoveAt(bodies, rb.listIndex);
+        rb.listIndex = -1;
+        if (rb.body != null) rb.body.Enabled = false;
+        ExitAllOf(rb);
+    }
+
+    internal static void OnBodyDestroyed(Rigidbody2D rb)
+    {
+        colliderScratch.Clear();
+        colliderScratch.AddRange(rb.colliders);
+        for (int i = 0; i < colliderScratch.Count; i++)
+        {
+            var c = colliderScratch[i];
+            Attach(c, FindBody(c, rb));
+            if (c.registered) Place(c);
+        }
+        colliderScratch.Clear();
+        if (rb.body != null)
+        {
+            if (rb.collisionDetectionMode == CollisionDetectionMode2D.Continuous) ContinuousChanged(rb, false);
+            if (rb.body.World == world) world.Remove(rb.body);
+            rb.body = null;
+        }
+    }
+
+    internal static void OnSimulatedChanged(Rigidbody2D rb)
+    {
+        if (rb.body == null) return;
+        rb.body.Enabled = rb.InSimulation;
+        if (!rb.simulated) ExitAllOf(rb);
+        else { rb.seenVersion = int.MinValue; proxiesDirty = true; }
+    }
+
+    static void ExitAllOf(Rigidbody2D rb)
+    {
+        for (int i = 0; i < rb.colliders.Count; i++) ContactTracker.ExitAll(rb.colliders[i]);
+    }
+
+    /// <summary>The nearest live body on the collider's object or up its parents.</summary>
+    internal static Rigidbody2D FindBody(Collider2D c, Rigidbody2D exclude)
+    {
+        for (var t = c.transform; t != null; t = t.parentField)
+        {
+            var comps = t.gameObject.components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Rigidbody2D rb && !rb.destroyed && !rb.destroyQueuedForDisable && !ReferenceEquals(rb, exclude))
+                    return rb;
+        }
+        return null;
+    }
+
+    // ---- colliders ----
+
+    internal static void OnColliderEnabled(Collider2D c)
+    {
+        c.registered = true;
+        c.listIndex = colliders.Count;
+        colliders.Add(c);
+        c.OnRegistered();
+        Attach(c, FindBody(c, null));
+        Place(c);
+    }
+
+    internal static void OnColliderDisabled(Collider2D c)
+    {
+        if (!c.registered) return;
+        c.registered = false;
+        RemoveAt(colliders, c.listIndex);
+        c.listIndex = -1;
+        c.OnUnregistered();
+        TakeOut(c);
+        ContactTracker.ExitAll(c);
+    }
+
+    internal static void OnColliderDestroyed(Collider2D c)
+    {
+        DropFixtures(c);
+        Attach(c, null);
+        if (c.ownBody != null)
+        {
+            if (c.ownBody.World == world) world.Remove(c.ownBody);
+            c.ownBody = null;
+        }
+    }
+
+    static void RemoveAt(List<Rigidbody2D> list, int index)
+    {
+        int last = list.Count - 1;
+        if (index < last) { list[index] = list[last]; list[index].listIndex = index; }
+        list.RemoveAt(last);
+    }
+
+    static void RemoveAt(List<Collider2D> list, int index)
+    {
+        int last = list.Count - 1;
+        if (index < last) { list[index] = list[last]; list[index].listIndex = index; }
+        list.RemoveAt(last);
+    }
+
+    static void Attach(Collider2D c, Rigidbody2D rb)
+    {
+        if (ReferenceEquals(c.attached, rb)) return;
+        DropFixtures(c);
+        if (c.attached is not null) c.attached.colliders.Remove(c);
+        c.attached = rb;
+        if (rb is not null)
+        {
+            rb.colliders.Add(c);
+            rb.EnsureBody();
+            if (c.ownBody != null) c.ownBody.Enabled = false;
+        }
+    }
+
+    /// <summary>Geometry changed: rebuild before the next step or query.</summary>
+    internal static void MarkShapeDirty(Collider2D c)
+    {
+        c.shapeDirty = true;
+        if (!c.registered || c.queuedDirty) return;
+        c.queuedDirty = true;
+        dirty.Add(c);
+    }
+
+    static void FlushDirty()
+    {
+        for (int i = 0; i < dirty.Count; i++)
+        {
+            var c = dirty[i];
+            c.queuedDirty = false;
+            if (c.registered) Place(c);
+        }
+        dirty.Clear();
+    }
+
+    /// <summary>The body the collider's shapes go on.</summary>
+    static AeBody HostBody(Collider2D c)
+    {
+        if (c.attached is not null) return c.attached.body;
+        if (c.ownBody == null)
+        {
+            var t = c.transform;
+            var p = t.position;
+            c.ownBody = world.CreateBody(new AVec(p.X, p.Y), t.angleZ * Mathf.Deg2Rad, AeBodyType.Static);
+            c.ownBody.Tag = c;
+        }
+        return c.ownBody;
+    }
+
+    /// <summary>Where the collider's geometry sits in its host body's frame.</summary>
+    static ShapeFrame FrameOf(Collider2D c)
+    {
+        var t = c.transform;
+        var s = t.lossyScale;
+        var scale = new Vector2(s.X, s.Y);
+        var rb = c.attached;
+        if (rb is null) return new ShapeFrame(Vector2.Zero, 0f, scale);
+        var bt = rb.transform;
+        if (ReferenceEquals(bt, t)) return new ShapeFrame(Vector2.Zero, 0f, scale);
+        var d = t.position - bt.position;
+        float ba = bt.angleZ * Mathf.Deg2Rad, cos = MathF.Cos(ba), sin = MathF.Sin(ba);
+        var rel = new Vector2(d.X * cos + d.Y * sin, -d.X * sin + d.Y * cos);
+        return new ShapeFrame(rel, (t.angleZ - bt.angleZ) * Mathf.Deg2Rad, scale);
+    }
+
+    /// <summary>
+    /// Put the collider's shapes into the world as its transform, host and geometry now say,
+    /// doing as little as it can: re-add cached fixtures, reshape in place, or rebuild.
+    /// </summary>
+    internal static void Place(Collider2D c)
+    {
+        c.seenVersion = c.transform.version;
+        var host = HostBody(c);
+        var frame = FrameOf(c);
+        bool sameHost = ReferenceEquals(c.fixtureHost, host) && c.fixtures.Count > 0;
+        bool changed = false;
+        if (!sameHost || c.shapeDirty || !c.builtFrame.SameAs(frame.position, frame.angle, frame.scale))
+        {
+            if (sameHost && c.fixturesInBody) for (int i = 0; i < c.fixtures.Count; i++) host.Remove(c.fixtures[i]);
+            if (sameHost && c.TryReshapeInPlace(frame))
+            {
+                // it went out and comes back in, so the broad phase and the contacts see the new shape
+                bool sensor = c.isTrigger;
+                for (int i = 0; i < c.fixtures.Count; i++)
+                {
+                    c.fixtures[i].IsSensor = sensor;
+                    host.Add(c.fixtures[i]);
+                }
+                c.fixturesInBody = true;
+                c.builtFrame = frame;
+                c.shapeDirty = false;
+            }
+            else
+            {
+                if (sameHost) c.fixturesInBody = false;
+                Rebuild(c, host, frame);
+            }
+            changed = true;
+        }
+        else if (!c.fixturesInBody)
+        {
+            for (int i = 0; i < c.fixtures.Count; i++) host.Add(c.fixtures[i]);
+            c.fixturesInBody = true;
+            changed = true;
+        }
+        if (c.attached is null)
+        {
+            MoveOwnBody(c);
+            if (!host.Enabled) { host.Enabled = true; changed = true; }
+        }
+        else if (changed)
+        {
+            host.Awake = true;
+            c.attached.ApplyMass();
+        }
+        if (changed)
+        {
+            c.cachedLayer = int.MinValue;
+            ApplyFilter(c);
+            proxiesDirty = true;
+        }
+    }
+
+    static void Rebuild(Collider2D c, AeBody host, in ShapeFrame frame)
+    {
+        DropFixtures(c);
+        shapeScratch.Clear();
+        c.BuildShapes(frame, shapeScratch);
+        float friction = c.friction, bounce = c.bounciness;
+        bool sensor = c.isTrigger;
+        for (int i = 0; i < shapeScratch.Count; i++)
+        {
+            var f = host.CreateFixture(shapeScratch[i]);
+            f.Tag = new FixtureTag(c, ++nextFixtureId);
+            f.IsSensor = sensor;
+            f.Friction = friction;
+            f.Restitution = bounce;
+            c.fixtures.Add(f);
+        }
+        shapeScratch.Clear();
+        c.fixtureHost = host;
+        c.fixturesInBody = true;
+        c.builtFrame = frame;
+        c.shapeDirty = false;
+    }
+
+    /// <summary>Take the fixtures out of the broad phase, keeping them for a cheap return.</summary>
+    static void TakeOut(Collider2D c)
+    {
+        if (c.attached is null)
+        {
+            if (c.ownBody != null) c.ownBody.Enabled = false;
+            return;
+        }
+        if (!c.fixturesInBody || c.fixtureHost == null) return;
+        for (int i = 0; i < c.fixtures.Count; i++) c.fixtureHost.Remove(c.fixtures[i]);
+        c.fixturesInBody = false;
+        c.fixtureHost.Awake = true;
+        c.attached.ApplyMass();
+    }
+
+    static void DropFixtures(Collider2D c)
+    {
+        var host = c.fixtureHost;
+        if (host != null && c.fixturesInBody && host.World == world)
+        {
+            for (int i = 0; i < c.fixtures.Count; i++) host.Remove(c.fixtures[i]);
+            if (host.Tag is Rigidbody2D rb && !rb.destroyed) rb.ApplyMass();
+        }
+        c.fixtures.Clear();
+        c.fixtureHost = null;
+        c.fixturesInBody = false;
+        c.shapeDirty = true;
+    }
+
+    /// <summary>A static collider's own body follows its transform.</summary>
+    static void MoveOwnBody(Collider2D c)
+    {
+        var b = c.ownBody;
+        var t = c.transform;
+        var p = t.position;
+        var np = new AVec(p.X, p.Y);
+        float a = t.angleZ * Mathf.Deg2Rad;
+        if (b.Position == np && b.Rotation == a) return;
+        b.SetTransformIgnoreContacts(ref np, a);
+        // a sleeping neighbour would keep a stale contact with something that moved away
+        for (var e = b.ContactList; e != null; e = e.Next) e.Other.Awake = true;
+        proxiesDirty = true;
+    }
+
+    // ---- filtering ----
+
+    internal static void FilterChanged(Collider2D c)
+    {
+        c.cachedLayer = int.MinValue;
+        if (c.registered) ApplyFilter(c);
+    }
+
+    internal static void LayerMatrixChanged()
+    {
+        for (int i = 0; i < colliders.Count; i++) FilterChanged(colliders[i]);
+    }
+
+    /// <summary>Layer and exclusion mask into the library's category bits (both sides must accept).</summary>
+    static void ApplyFilter(Collider2D c)
+    {
+        int layer = c.gameObject.layer;
+        if (layer == c.cachedLayer) return;
+        c.cachedLayer = layer;
+        int bit = 1 << (layer & 31);
+        var category = (Category)bit;
+        var accepts = (Category)(Physics2D.MaskOf(layer) & ~c.excludeLayers.value);
+        for (int i = 0; i < c.fixtures.Count; i++)
+        {
+            var f = c.fixtures[i];
+            if (f.Body == null) continue; // set again when it goes back in
+            f.CollisionCategories = category;
+            f.CollidesWith = accepts;
+        }
+        proxiesDirty = true;
+    }
+
+    internal static void MaterialChanged(Collider2D c)
+    {
+        float friction = c.friction, bounce = c.bounciness;
+        for (int i = 0; i < c.fixtures.Count; i++)
+        {
+            c.fixtures[i].Friction = friction;
+            c.fixtures[i].Restitution = bounce;
+        }
+    }
+
+    internal static bool FiltersAccept(AeFixture a, AeFixture b) =>
+        (a.CollidesWith & b.CollisionCategories) != 0 && (b.CollidesWith & a.CollisionCategories) != 0;
+
+    // ---- hierarchy ----
+
+    /// <summary>A subtree moved to another parent: its colliders may now belong to another body.</summary>
+    internal static void OnParentChanged(Transform t)
+    {
+        if (colliders.Count == 0) return;
+        t.gameObject.GetComponentsInChildren(colliderScratch, true);
+        for (int i = 0; i < colliderScratch.Count; i++)
+        {
+            var c = colliderScratch[i];
+            if (!c.registered) continue;
+            var rb = FindBody(c, null);
+            if (!ReferenceEquals(rb, c.attached)) { Attach(c, rb); Place(c); }
+        }
+        colliderScratch.Clear();
+    }
+}
