@@ -6,7 +6,7 @@ namespace Morrowfen.Engine;
 /// per frame through <see cref="Changed"/>, raised at the start of the next frame before the fixed
 /// steps, however many tiles changed. <see cref="version"/> bumps on every edit for those who poll.
 /// </summary>
-public class Tilemap : Component
+public class Tilemap : Component, ITileShapeSource
 {
     static readonly Comparison<Vector3Int> ByRowThenColumn = CompareCells;
 
@@ -160,6 +160,21 @@ public class Tilemap : Component
             var c = transform.TransformPoint(corner + new Vector3(0f, size.Y, 0f)).Xy();
             var d = transform.TransformPoint(corner + new Vector3(size.X, size.Y, 0f)).Xy();
             results.Add((Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d))));
+        }
+    }
+
+    /// <summary>The same cells in the tilemap's own space, for its collider (which applies the transform itself).</summary>
+    void ITileShapeSource.GetSolidCells(List<(Vector2 min, Vector2 max)> results)
+    {
+        results.Clear();
+        GetUsedCells(cellScratch);
+        var size = cellSize;
+        for (int i = 0; i < cellScratch.Count; i++)
+        {
+            var cell = cellScratch[i];
+            if (GetColliderType(cell) == Tile.ColliderType.None) continue;
+            var corner = CellToLocal(cell).Xy();
+            results.Add((corner, corner + new Vector2(size.X, size.Y)));
         }
     }
 

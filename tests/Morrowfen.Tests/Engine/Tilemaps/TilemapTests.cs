@@ -153,4 +153,21 @@ public sealed class TilemapTests : EngineTest
         Step();
         Assert.Equal(0, raised);
     }
+
+    [Fact]
+    public void A_tilemap_collider_follows_painted_tiles_and_rebuilds_after_a_change()
+    {
+        var (_, map) = Make(new Vector3(1, 1, 0), gridAt: new Vector3(10, 0, 0));
+        map.gameObject.AddComponent<TilemapCollider2D>();
+        var wall = new Tile();
+        map.SetTile(new Vector3Int(2, 3, 0), wall);
+        Step(2);
+        Assert.NotNull(Physics2D.OverlapPoint(new Vector2(12.5f, 3.5f)));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(2.5f, 3.5f)));
+        map.SetTile(new Vector3Int(2, 3, 0), null);
+        map.SetTile(new Vector3Int(-1, 0, 0), wall);
+        Step(2);
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(12.5f, 3.5f)));
+        Assert.NotNull(Physics2D.OverlapPoint(new Vector2(9.5f, 0.5f)));
+    }
 }
