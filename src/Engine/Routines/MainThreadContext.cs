@@ -11,7 +11,7 @@ public sealed class MainThreadContext : SynchronizationContext
     readonly ConcurrentQueue<(SendOrPostCallback, object)> queue = new();
     int threadId = Environment.CurrentManagedThreadId;
 
-    public static MainThreadContext Current { get; private set; }
+    public static new MainThreadContext Current { get; private set; }
 
     /// <summary>
     /// Make the game context. It is current on the game thread only while a frame runs (the frame
