@@ -1,3 +1,5 @@
+using Morrowfen.Engine;
+
 namespace Morrowfen;
 
 // The check of the localisation keys the content names.
