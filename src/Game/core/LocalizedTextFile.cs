@@ -52,9 +52,11 @@ public static class LocalizedTextFile
             {
                 foreach (var locale in Locales)
                 {
-                    string text = e.String(locale);
-                    if (e.Has(locale) && string.IsNullOrWhiteSpace(text)) e.Problem(locale, "the text is empty");
-                    else if (text != null) texts[locale] = text;
+                    // A missing locale is reported where a key is used, against the content that uses it.
+                    if (!e.Has(locale)) continue;
+                    string text = e.String(locale, null);
+                    if (string.IsNullOrWhiteSpace(text)) e.Problem(locale, "the text is empty");
+                    else texts[locale] = text;
                 }
                 foreach (var prop in e.Element.EnumerateObject())
                     if (Array.IndexOf(Locales, prop.Name) < 0) e.Problem(prop.Name, "unknown locale");
