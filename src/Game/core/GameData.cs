@@ -121,6 +121,7 @@ public partial class GameData : MonoBehaviour
         allMutationOrgan.Clear();
         foreach (var row in allMutationData)
             if (row.MutationType == Mutation_Info.MutationTypes.Organ) allMutationOrgan.Add(row);
+        ReadSettingsAndStartProgressLoad();
         screenShotsPath = Path.Combine(Application.persistentDataPath, "Screenshots");
         try
         {
@@ -148,6 +149,12 @@ public partial class GameData : MonoBehaviour
     {
         if (instance == this) instance = null;
     }
+
+    /// <summary>
+    /// The settings read and the wait for the platform before the progress load, which the save code
+    /// of this object supplies; without it a run works on the default progress.
+    /// </summary>
+    partial void ReadSettingsAndStartProgressLoad();
 
     /// <summary>Marks the progress load as done (the progress loader calls it).</summary>
     internal void MarkSaveDataLoaded() => isSaveDataLoaded = true;

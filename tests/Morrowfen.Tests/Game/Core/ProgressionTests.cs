@@ -96,6 +96,36 @@ public class ProgressionTests : EngineTest
         Assert.False(without.Mode.GameMode_List[2].is_Locked);
     }
 
+    [Fact]
+    public void Short_hand_built_tables_do_not_stop_the_unlock_updates()
+    {
+        var go = new GameObject(GameData.ObjectName);
+        var data = go.AddComponent<GameData>();
+        var mode = go.AddComponent<GameMode>();
+        mode.GameMode_List.Add(new GameMode.GameMode_Info { is_Locked = false });
+        mode.complete_Level_Num = 30;
+        mode.UpdateData();
+        Assert.Single(mode.GameMode_List);
+
+        // without upgrade data or with too few rows, colour and joint updates and the pool leave things as they are
+        data.player_Color_List.Add(new GameData.Color_Info { is_Unlocked = true });
+        data.allMutationJoint.Add(new GameData.Mutation_Joint_Info());
+        data.UpdateFishColorData();
+        data.Update_Joint_Unlock_State();
+        data.current_Game_Mode = GameData.GameModes.Classical;
+        data.allMutationData.Add(new GameData.Mutation_Info { soleIndex = 0, DLC = DLC_Types.Deep_Sea });
+        data.Get_Muatation_Ready();
+        Assert.Empty(data.allMutationData_Current);
+
+        data.gene_Upgrade_Data = go.AddComponent<Gene_Upgrade_Data>();
+        data.gene_Upgrade_Data.GetUpgrade("Color_4").currentLevel = 1;
+        data.gene_Upgrade_Data.GetUpgrade("Joint_Division").currentLevel = 1;
+        data.UpdateFishColorData();
+        data.Update_Joint_Unlock_State();
+        Assert.Single(data.player_Color_List);
+        Assert.Single(data.allMutationJoint);
+    }
+
     [Theory]
     [InlineData(0, "Life", 4, 8)]
     [InlineData(1, "Strength", 4, 8)]
