@@ -4,13 +4,13 @@ using Morrowfen.Engine;
 namespace Morrowfen;
 
 /// <summary>
-/// A strings table as the rules content ships it: content/strings-data/&lt;table&gt;.json holding
+/// A strings table as the rules content ships it: content/strings/&lt;table&gt;.json holding
 /// {"table": "Mutation Table", "entries": {"key": {"zh-Hans": "…", "en": "…"}}}. Every entry carries
 /// a non-empty text in each of <see cref="Locales"/>.
 /// </summary>
 public static class LocalizedTextFile
 {
-    public const string Folder = "strings-data";
+    public const string Folder = "strings";
     public static readonly string[] Locales = { "zh-Hans", "en" };
 
     /// <summary>The tables this content ships and their files.</summary>

@@ -51,9 +51,9 @@ public class ContentCheckTests : EngineTest
     [InlineData("gene_upgrades.json", "otherUnlocks/1/Name", "\"Catastrophe\"", "gene_upgrades.json", "otherUnlocks", "\"Catastrophe_Mode\", which is missing")]
     [InlineData("catastrophes.json", "effects/3/index", "4", "catastrophes.json", "effects[3].index", "row i must hold index i")]
     // text keys, reported where the content names them
-    [InlineData("strings-data/mutation_table.json", "entries/M_CrabClaw", null, "mutations.json", "rows[2].mutationName_Local", "\"M_CrabClaw\" is missing from the \"Mutation Table\" strings")]
-    [InlineData("strings-data/ui_sting_table.json", "entries/K_Bay/en", null, "modes.json", "classicalMaps[0].Title_Local", "has no en text")]
-    [InlineData("strings-data/gene_upgrade_table.json", "entries/Body_Crab", null, "bodies.json", "bodies[1].Name_Local_Key", "\"Gene Upgrade Table\"")]
+    [InlineData("strings/mutation_table.json", "entries/M_CrabClaw", null, "mutations.json", "rows[2].mutationName_Local", "\"M_CrabClaw\" is missing from the \"Mutation Table\" strings")]
+    [InlineData("strings/ui_sting_table.json", "entries/K_Bay/en", null, "modes.json", "classicalMaps[0].Title_Local", "has no en text")]
+    [InlineData("strings/gene_upgrade_table.json", "entries/Body_Crab", null, "bodies.json", "bodies[1].Name_Local_Key", "\"Gene Upgrade Table\"")]
     public void A_broken_reference_is_reported_with_its_file_and_field(string file, string path, string json, string problemFile, string field, string message)
     {
         Assert.Empty(LoadProblems());
