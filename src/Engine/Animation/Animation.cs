@@ -83,8 +83,7 @@ public sealed class Animation : Behaviour
         for (int i = 0; i < states.Count; i++) if (states[i] != s) states[i].enabled = false;
         s.enabled = true;
         s.time = 0f;
-        s.justStarted = true;
-        Sample(s);
+        s.justStarted = true; // posed by the next update
         return true;
     }
 

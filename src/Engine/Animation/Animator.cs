@@ -134,14 +134,17 @@ public sealed class Animator : Behaviour
 
     public bool HasState(int layerIndex, int stateId) => controller != null && controller.stateByHash.ContainsKey(stateId);
 
-    /// <summary>Switch to a state now, from a normalised time (0 when not given).</summary>
+    /// <summary>
+    /// Switch to a state now, from a normalised time. Without a time, a state already playing goes
+    /// on where it is (so calling Play every frame does not freeze it) and another starts at 0.
+    /// </summary>
     public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity)
     {
         if (controller == null) { Log.Warning("Animator on '" + name + "' has no controller to play '" + stateName + "' with"); return; }
         Prepare(false);
         var s = controller.FindState(stateName);
         if (s == null) { Log.Error("Animator on '" + name + "': state '" + stateName + "' not found in controller " + controller.name); return; }
-        Enter(s, float.IsNegativeInfinity(normalizedTime) ? 0f : normalizedTime);
+        PlayState(s, normalizedTime);
     }
 
     public void Play(int stateNameHash, int layer = -1, float normalizedTime = float.NegativeInfinity)
@@ -149,7 +152,17 @@ public sealed class Animator : Behaviour
         if (controller == null) return;
         Prepare(false);
         if (!controller.stateByHash.TryGetValue(stateNameHash, out int i)) { Log.Error("Animator on '" + name + "': no state with hash " + stateNameHash); return; }
-        Enter(controller.stateList[i], float.IsNegativeInfinity(normalizedTime) ? 0f : normalizedTime);
+        PlayState(controller.stateList[i], normalizedTime);
+    }
+
+    void PlayState(AnimatorState s, float normalizedTime)
+    {
+        if (float.IsNegativeInfinity(normalizedTime))
+        {
+            if (s == current) return;
+            normalizedTime = 0f;
+        }
+        Enter(s, normalizedTime);
     }
 
     /// <summary>Same as Play: states switch without blending.</summary>
@@ -181,8 +194,8 @@ public sealed class Animator : Behaviour
     {
         current = s;
         stateTime = Math.Max(0f, normalizedTime) * StateLength(s);
+        // the pose is applied by the next update, when the object's tree is surely complete
         justEntered = true;
-        if (s?.motion != null) ClipBindings.Sample(Binding(s.motion), s.motion, ClipTime.Local(s.motion, stateTime));
     }
 
     object[] Binding(AnimationClip clip)

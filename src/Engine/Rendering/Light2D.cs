@@ -23,7 +23,7 @@ public sealed class Light2D : Behaviour
     public float pointLightInnerAngle { get; set; } = 360f;
     /// <summary>Full cone angle in degrees beyond which nothing is lit.</summary>
     public float pointLightOuterAngle { get; set; } = 360f;
-    /// <summary>Shape of the fade from inner to outer radius: 0.5 linear, toward 1 softer (light lingers, then drops), toward 0 sharper.</summary>
+    /// <summary>Shape of the fade from inner to outer radius, 0..1: 0.5 is linear; higher fades fast near the centre into a long soft glow, lower holds full strength and drops near the rim.</summary>
     public float falloffIntensity { get; set; } = 0.5f;
     /// <summary>Freeform: the outline in local units.</summary>
     public Vector3[] shapePath { get; set; } = { new(-0.5f, -0.5f, 0), new(0.5f, -0.5f, 0), new(0.5f, 0.5f, 0), new(-0.5f, 0.5f, 0) };
@@ -67,8 +67,8 @@ public sealed class Light2D : Behaviour
     {
         u = Mathf.Clamp01(u);
         float f = Mathf.Clamp(falloffIntensity, 0.01f, 0.99f);
-        // exponent 1 at 0.5; softer lights hold their strength longer before dropping
-        float k = MathF.Log(0.5f) / MathF.Log(f);
+        // 1 - u^k with k = 1 at 0.5: k below 1 drops early (soft), above 1 holds then drops (hard)
+        float k = MathF.Log(0.5f) / MathF.Log(1f - f);
         return 1f - MathF.Pow(u, k);
     }
 }

@@ -134,7 +134,8 @@ public sealed partial class ParticleSystem : Component
     {
         if (!gameObject.activeInHierarchy) return;
         if (state == State.Paused) { state = State.Playing; return; }
-        if (state == State.Playing) return;
+        // playing and emitting: nothing to do; a finished cycle with particles still alive starts again
+        if (state == State.Playing && emitting) return;
         state = State.Playing;
         emitting = true;
         stopNotified = false;
