@@ -58,6 +58,14 @@ public static class FrameLoop
 
     public static void Frame(float unscaledDelta)
     {
+        var ctx = MainThreadContext.Current;
+        var prior = ctx?.Enter();
+        try { RunFrame(unscaledDelta); }
+        finally { if (ctx != null) MainThreadContext.Leave(prior); }
+    }
+
+    static void RunFrame(float unscaledDelta)
+    {
         if (unscaledDelta < 0f || float.IsNaN(unscaledDelta)) unscaledDelta = 0f;
         Time.frameCount++;
         Time.unscaledDeltaTime = unscaledDelta;

@@ -9,15 +9,18 @@ namespace Morrowfen.Engine;
 public sealed class MainThreadContext : SynchronizationContext
 {
     readonly ConcurrentQueue<(SendOrPostCallback, object)> queue = new();
-    readonly int threadId = Environment.CurrentManagedThreadId;
+    int threadId = Environment.CurrentManagedThreadId;
 
     public static MainThreadContext Current { get; private set; }
 
+    /// <summary>
+    /// Make the game context. It is current on the game thread only while a frame runs (the frame
+    /// loop swaps it in), so a test runner's own context is left alone between frames.
+    /// </summary>
     public static void Install()
     {
-        if (SynchronizationContext.Current is MainThreadContext m) { Current = m; return; }
+        if (Current != null) return;
         Current = new MainThreadContext();
-        SetSynchronizationContext(Current);
         TaskScheduler.UnobservedTaskException -= OnUnobserved;
         TaskScheduler.UnobservedTaskException += OnUnobserved;
     }
@@ -55,6 +58,17 @@ public sealed class MainThreadContext : SynchronizationContext
     }
 
     public int Pending => queue.Count;
+
+    /// <summary>Run a frame with this context current, restoring the caller's afterwards.</summary>
+    internal SynchronizationContext Enter()
+    {
+        var prior = SynchronizationContext.Current;
+        threadId = Environment.CurrentManagedThreadId;
+        SetSynchronizationContext(this);
+        return prior;
+    }
+
+    internal static void Leave(SynchronizationContext prior) => SetSynchronizationContext(prior);
 }
 
 public static class TaskExtensions

@@ -5,6 +5,12 @@ namespace Morrowfen.Tests.Engine.SceneTests;
 
 public class RoutineTests : EngineTest
 {
+    sealed class Starter : MonoBehaviour
+    {
+        public Action OnStart;
+        protected override void Start() => OnStart();
+    }
+
     sealed class Host_ : MonoBehaviour
     {
         public int Hits;
@@ -82,9 +88,10 @@ public class RoutineTests : EngineTest
     }
 
     [Fact]
-    public async Task Awaited_continuations_resume_on_the_game_thread_and_failures_are_logged()
+    public void Awaited_continuations_resume_on_the_game_thread_and_failures_are_logged()
     {
         ExpectErrors();
+        int gameThread = Environment.CurrentManagedThreadId;
         int resumedOn = -1;
         async Task Work()
         {
@@ -92,17 +99,14 @@ public class RoutineTests : EngineTest
             resumedOn = Environment.CurrentManagedThreadId;
         }
         async void Boom() { await Task.Yield(); throw new InvalidOperationException("kaboom"); }
-        var prior = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(MainThreadContext.Current);
-        try
-        {
-            var t = Work();
-            Boom();
-            for (int i = 0; i < 200 && !t.IsCompleted; i++) { Step(); await Task.Delay(1); }
-        }
-        finally { SynchronizationContext.SetSynchronizationContext(prior); }
+        // started from inside a frame, as game code would be
+        Task t = null;
+        new GameObject("starter").AddComponent<Starter>().OnStart = () => { t = Work(); Boom(); };
         Step();
-        Assert.NotEqual(-1, resumedOn);
+        for (int i = 0; i < 500 && !t.IsCompleted; i++) { Step(); Thread.Sleep(1); }
+        Step();
+        Assert.True(t.IsCompleted);
+        Assert.Equal(gameThread, resumedOn);
         Assert.Contains(Logs.Errors, e => e.Message.Contains("kaboom"));
     }
 }

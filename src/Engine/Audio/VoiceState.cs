@@ -1,0 +1,3 @@
+namespace Morrowfen.Engine;
+
+internal enum VoiceState : byte { Free, Playing, Paused, Stopping }

@@ -1,0 +1,3 @@
+namespace Morrowfen.Engine;
+
+public enum Waveform { Sine, Square, Saw, Triangle }

@@ -1,0 +1,10 @@
+namespace Morrowfen.Engine;
+
+public enum InputActionPhase
+{
+    Disabled,
+    Waiting,
+    Started,
+    Performed,
+    Canceled,
+}

@@ -1,0 +1,3 @@
+namespace Morrowfen.Engine;
+
+public enum MoveDirection { Left, Up, Right, Down, None }

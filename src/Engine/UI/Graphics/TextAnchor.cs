@@ -1,0 +1,9 @@
+namespace Morrowfen.Engine;
+
+/// <summary>Nine-way alignment: row (upper, middle, lower) then column (left, center, right).</summary>
+public enum TextAnchor
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}
