@@ -29,28 +29,30 @@ public sealed class Material
         props.CopyFrom(source.props);
     }
 
+    public static int PropertyToID(string name) => ShaderProperty.PropertyToID(name);
+
     /// <summary>The shared material renderers start with.</summary>
     public static Material Default { get; } = new("Sprites-Default");
 
     internal int version => props.version;
 
-    public Color color { get => GetColor(Shader.ColorId); set => SetColor(Shader.ColorId, value); }
+    public Color color { get => GetColor(ShaderProperty.ColorId); set => SetColor(ShaderProperty.ColorId, value); }
 
-    public bool HasProperty(string name) => props.Has(Shader.PropertyToID(name));
+    public bool HasProperty(string name) => props.Has(ShaderProperty.PropertyToID(name));
     public bool HasProperty(int id) => props.Has(id);
 
-    public void SetFloat(string name, float v) => props.SetFloat(Shader.PropertyToID(name), v);
+    public void SetFloat(string name, float v) => props.SetFloat(ShaderProperty.PropertyToID(name), v);
     public void SetFloat(int id, float v) => props.SetFloat(id, v);
-    public void SetInt(string name, int v) => props.SetInt(Shader.PropertyToID(name), v);
+    public void SetInt(string name, int v) => props.SetInt(ShaderProperty.PropertyToID(name), v);
     public void SetInt(int id, int v) => props.SetInt(id, v);
-    public void SetColor(string name, Color c) => props.SetColor(Shader.PropertyToID(name), c);
+    public void SetColor(string name, Color c) => props.SetColor(ShaderProperty.PropertyToID(name), c);
     public void SetColor(int id, Color c) => props.SetColor(id, c);
 
-    public float GetFloat(string name) => GetFloat(Shader.PropertyToID(name));
+    public float GetFloat(string name) => GetFloat(ShaderProperty.PropertyToID(name));
     public float GetFloat(int id) => props.TryGetFloat(id, out var v) ? v : 0f;
     public int GetInt(string name) => (int)GetFloat(name);
     public int GetInt(int id) => (int)GetFloat(id);
-    public Color GetColor(string name) => GetColor(Shader.PropertyToID(name));
+    public Color GetColor(string name) => GetColor(ShaderProperty.PropertyToID(name));
     /// <summary>The colour, or white when unset ("_Color" multiplies, so white is the neutral value).</summary>
     public Color GetColor(int id) => props.TryGetColor(id, out var c) ? c : Color.white;
 }

@@ -104,11 +104,11 @@ public abstract class Renderer : Behaviour
         resolvedMaterialVersion = m.version;
         resolvedBlockVersion = bv;
         var bp = block?.props;
-        resolvedColor = bp != null && bp.TryGetColor(Shader.ColorId, out var bc) ? bc : m.props.TryGetColor(Shader.ColorId, out var mc) ? mc : Color.white;
-        resolvedStraight = bp != null && bp.TryGetFloat(Shader.StraightAlphaInputId, out var bs) ? bs != 0f
-            : !m.props.TryGetFloat(Shader.StraightAlphaInputId, out var ms) || ms != 0f;
-        resolvedFog = bp != null && bp.TryGetFloat(Shader.FogEnableId, out var bf) ? bf != 0f
-            : m.props.TryGetFloat(Shader.FogEnableId, out var mf) ? mf != 0f : RenderSettings.fogByDefault;
+        resolvedColor = bp != null && bp.TryGetColor(ShaderProperty.ColorId, out var bc) ? bc : m.props.TryGetColor(ShaderProperty.ColorId, out var mc) ? mc : Color.white;
+        resolvedStraight = bp != null && bp.TryGetFloat(ShaderProperty.StraightAlphaInputId, out var bs) ? bs != 0f
+            : !m.props.TryGetFloat(ShaderProperty.StraightAlphaInputId, out var ms) || ms != 0f;
+        resolvedFog = bp != null && bp.TryGetFloat(ShaderProperty.FogEnableId, out var bf) ? bf != 0f
+            : m.props.TryGetFloat(ShaderProperty.FogEnableId, out var mf) ? mf != 0f : RenderSettings.fogByDefault;
     }
 
     /// <summary>Whether this renderer's texture colours are straight (not premultiplied) alpha.</summary>

@@ -30,7 +30,7 @@ public sealed partial class ShapeCanvas : IDisposable
     /// <summary>Normalised pivot: where unit (0, 0) sits, (0.5, 0.5) = the centre.</summary>
     public Vector2 pivot { get; }
 
-    /// <summary>Premultiplied RGBA per pixel, rows from the top (image order).</summary>
+    /// <summary>Premultiplied RGBA per pixel, row 0 at the bottom like the texture it becomes.</summary>
     Vector4[] pixels;
     /// <summary>Coverage of the shape being drawn, 0..1; cleared again by compositing.</summary>
     float[] mask;
@@ -59,8 +59,8 @@ public sealed partial class ShapeCanvas : IDisposable
         Array.Clear(mask, 0, count);
         rowAcc = new float[width + 2];
         rowRun = new float[width + 2];
-        unitToPixel = Matrix3x2.CreateScale(pixelsPerUnit, -pixelsPerUnit) *
-                      Matrix3x2.CreateTranslation(this.pivot.X * width, height - this.pivot.Y * height);
+        unitToPixel = Matrix3x2.CreateScale(pixelsPerUnit) *
+                      Matrix3x2.CreateTranslation(this.pivot.X * width, this.pivot.Y * height);
     }
 
     /// <summary>Size in units.</summary>
@@ -209,14 +209,14 @@ public sealed partial class ShapeCanvas : IDisposable
 
     public Sprite ToSprite(string name = "") => Sprite.Create(ToTexture(name), new Rect(0, 0, width, height), pivot, pixelsPerUnit);
 
-    /// <summary>The straight-alpha colour at a pixel (x from the left, y from the top row).</summary>
+    /// <summary>The straight-alpha colour at a pixel (from the bottom-left, like the texture).</summary>
     public Color GetPixel(int x, int y)
     {
         var p = Pixels[y * width + x];
         return p.W <= 0f ? Color.clear : new Color(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W);
     }
 
-    /// <summary>The pixel (x from the left, y from the top row) under a unit-space point, ignoring the user transform.</summary>
+    /// <summary>The pixel (from the bottom-left) under a unit-space point, ignoring the user transform.</summary>
     public (int x, int y) PixelAt(Vector2 unitPoint)
     {
         var p = Vector2.Transform(unitPoint, unitToPixel);

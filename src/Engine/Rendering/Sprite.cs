@@ -1,9 +1,9 @@
 namespace Morrowfen.Engine;
 
 /// <summary>
-/// A part of a texture drawn as a quad in world units. <see cref="rect"/> is in texture pixels in
-/// image order (x from the left, y from the top row, like <see cref="Texture2D.pixels"/>); the pivot
-/// is in sprite pixels from its bottom-left corner, because the world is y up.
+/// A part of a texture drawn as a quad in world units. <see cref="rect"/> is in texture pixels from
+/// the bottom-left (row 0 is the bottom, like <see cref="Texture2D.pixels"/>); the pivot is in
+/// sprite pixels from its bottom-left corner.
 /// </summary>
 public sealed class Sprite
 {
@@ -16,7 +16,7 @@ public sealed class Sprite
     /// <summary>Extent in local units around the pivot.</summary>
     public Bounds bounds { get; }
 
-    /// <summary>Texture coordinates of the rect's top-left and bottom-right corners (v grows downward).</summary>
+    /// <summary>Texture coordinates of the rect's bottom-left and top-right corners.</summary>
     internal readonly Vector2 uvMin, uvMax;
 
     Sprite(Texture2D texture, Rect rect, Vector2 normalizedPivot, float ppu)
@@ -33,7 +33,7 @@ public sealed class Sprite
         name = texture.name;
     }
 
-    /// <param name="rect">Texture pixels, y from the top row.</param>
+    /// <param name="rect">Texture pixels from the bottom-left.</param>
     /// <param name="pivot">Normalised: (0, 0) bottom-left of the sprite, (0.5, 0.5) its centre.</param>
     /// <param name="pixelsPerUnit">Texture pixels per world unit.</param>
     public static Sprite Create(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f)

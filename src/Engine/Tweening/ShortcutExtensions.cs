@@ -136,21 +136,21 @@ public static class ShortcutExtensions
     public static Tweener DOColor(this Material target, Color endValue, string property, float duration)
     {
         var t = Make(Tweener.Property.MaterialColor, target, C(endValue), duration);
-        t.materialProperty = Shader.PropertyToID(property);
+        t.materialProperty = ShaderProperty.PropertyToID(property);
         return t;
     }
 
     public static Tweener DOFade(this Material target, float endValue, float duration)
     {
         var t = Make(Tweener.Property.MaterialColor, target, new Vector4(0, 0, 0, endValue), duration, 0b1000);
-        t.materialProperty = Shader.ColorId;
+        t.materialProperty = ShaderProperty.ColorId;
         return t;
     }
 
     public static Tweener DOFloat(this Material target, float endValue, string property, float duration)
     {
         var t = Make(Tweener.Property.MaterialFloat, target, V(endValue), duration);
-        t.materialProperty = Shader.PropertyToID(property);
+        t.materialProperty = ShaderProperty.PropertyToID(property);
         return t;
     }
 

@@ -4,10 +4,9 @@ public enum DrawKind : byte
 {
     /// <summary>
     /// A textured (or plain, Texture 0) quad: P0..P3 are where the image's bottom-left, bottom-right,
-    /// top-right and top-left corners go (a flipped or turned quad has them elsewhere, so draw it as
-    /// two triangles P0-P1-P2, P0-P2-P3). UvMin is the texture coordinate of the top-left corner (P3)
-    /// and UvMax of the bottom-right (P1), with v growing downward like the texture's rows:
-    /// P0 = (UvMin.X, UvMax.Y), P1 = UvMax, P2 = (UvMax.X, UvMin.Y), P3 = UvMin. Color tints the texels.
+    /// top-right and top-left corners go (a flipped or turned quad has them elsewhere). Texture
+    /// coordinates run like the texture's rows, v = 0 at row 0 (the bottom): P0 = UvMin,
+    /// P1 = (UvMax.X, UvMin.Y), P2 = UvMax, P3 = (UvMin.X, UvMax.Y). Color tints the texels.
     /// </summary>
     Quad,
     /// <summary>Triangles from <see cref="DrawList.Vertices"/> [VertexStart, VertexStart + VertexCount).</summary>

@@ -45,9 +45,9 @@ public class ShapeCanvasTests
         // a "U": two prongs up, joined at the bottom
         var c = new ShapeCanvas(40, 40, 1f, new Vector2(0, 0));
         c.FillPolygon(new Vector2[] { new(5, 5), new(35, 5), new(35, 35), new(25, 35), new(25, 15), new(15, 15), new(15, 35), new(5, 35) }, Color.white);
-        Assert.Equal(1f, c.GetPixel(10, 40 - 30).a, 3);  // left prong, upper part (rows count from the top)
-        Assert.Equal(0f, c.GetPixel(20, 40 - 30).a);     // the notch
-        Assert.Equal(1f, c.GetPixel(20, 40 - 10).a, 3);  // the bottom bar
+        Assert.Equal(1f, c.GetPixel(10, 30).a, 3);  // left prong, upper part (rows count from the bottom, like y)
+        Assert.Equal(0f, c.GetPixel(20, 30).a);     // the notch
+        Assert.Equal(1f, c.GetPixel(20, 10).a, 3);  // the bottom bar
         Assert.Equal(900f - 200f, AlphaSum(c), 1f);
     }
 
@@ -59,8 +59,8 @@ public class ShapeCanvasTests
         var c = new ShapeCanvas(40, 40, 1f, Vector2.Zero);
         var path = new ShapePath().AddRect(new(2, 2), new(24, 24)).AddRect(new(14, 14), new(38, 38));
         c.Fill(path, Color.white, rule);
-        Assert.Equal(overlapAlpha, c.GetPixel(19, 40 - 19).a, 3);
-        Assert.Equal(1f, c.GetPixel(5, 40 - 5).a, 3);
+        Assert.Equal(overlapAlpha, c.GetPixel(19, 19).a, 3);
+        Assert.Equal(1f, c.GetPixel(5, 5).a, 3);
     }
 
     [Theory]
@@ -75,7 +75,7 @@ public class ShapeCanvasTests
         for (int y = 0; y < 60; y++) column += c.GetPixel(30, y).a;
         Assert.Equal(widthPx, column, widthPx * 0.08f + 0.05f);
         // round caps reach half the width past the ends
-        Assert.True(c.GetPixel(5 - (int)(widthPx / 2) + 0, 60 - 31).a > 0f || widthPx < 2f);
+        Assert.True(c.GetPixel(5 - (int)(widthPx / 2), 30).a > 0f || widthPx < 2f);
     }
 
     [Fact]
@@ -83,11 +83,11 @@ public class ShapeCanvasTests
     {
         var c = new ShapeCanvas(100, 100, 1f, Vector2.Zero);
         c.StrokeCubic(new(10, 10), new(10, 90), new(90, 90), new(90, 10), 3f, Color.white);
-        Assert.True(c.GetPixel(10, 89).a > 0.5f);
-        Assert.True(c.GetPixel(89, 89).a > 0.5f);
+        Assert.True(c.GetPixel(10, 10).a > 0.5f);
+        Assert.True(c.GetPixel(89, 10).a > 0.5f);
         // the curve's peak at t = 0.5 is at y = 70
-        Assert.True(c.GetPixel(50, 100 - 70).a > 0.5f);
-        Assert.Equal(0f, c.GetPixel(50, 100 - 85).a);
+        Assert.True(c.GetPixel(50, 70).a > 0.5f);
+        Assert.Equal(0f, c.GetPixel(50, 85).a);
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public class ShapeCanvasTests
         c.Restore();
         c.Scale(-1, 1);
         c.FillRect(new(5, -2), new(15, 2), Color.red);   // to the right, mirrored to the left
-        Assert.Equal(1f, c.GetPixel(20, 20 - 10).a, 3);
+        Assert.Equal(1f, c.GetPixel(20, 30).a, 3);
         Assert.True(c.GetPixel(10, 20).r > 0.9f && c.GetPixel(10, 20).g < 0.1f);
         Assert.Equal(0f, c.GetPixel(30, 20).a);
     }
@@ -135,6 +135,9 @@ public class ShapeCanvasTests
         var outside = t.GetPixel(8, 4);
         Assert.Equal(0, outside.a);
         Assert.True(outside.r > 200, "edge colour bleeds into the clear neighbour");
+        var top = new ShapeCanvas(4, 4, 1f, Vector2.Zero);
+        top.FillRect(new(0, 3), new(4, 4), Color.white); // the top row of units
+        Assert.Equal(255, top.ToTexture().GetPixel(1, 3).a); // is the last texture row: row 0 is the bottom
         var sprite = c.ToSprite("s");
         Assert.Equal(new Vector3(16, 16, 0), sprite.bounds.size);
         Assert.Equal(new Vector3(8, 8, 0), sprite.bounds.center); // pivot at the bottom-left

@@ -1,7 +1,10 @@
 namespace Morrowfen.Engine;
 
-/// <summary>Property names as ids, so per-frame lookups compare ints rather than strings.</summary>
-public static class Shader
+/// <summary>
+/// Material property names as ids, so per-frame lookups compare ints rather than strings. (Named so
+/// as not to clash with the desktop back end's raylib Shader.)
+/// </summary>
+public static class ShaderProperty
 {
     static readonly Dictionary<string, int> ids = new(StringComparer.Ordinal);
     static readonly List<string> names = new();
