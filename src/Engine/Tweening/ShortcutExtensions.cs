@@ -165,6 +165,30 @@ public static class ShortcutExtensions
     public static Tweener DOAnchorPosY(this IAnchoredPositionTarget target, float endValue, float duration, bool snapping = false) =>
         Make(Tweener.Property.AnchoredPosition, target, new Vector4(0, endValue, 0, 0), duration, 0b010).SetSnapping(snapping);
 
+    // ---- the UI's own types ----
+
+    public static Tweener DOAnchorPos(this RectTransform target, Vector2 endValue, float duration, bool snapping = false) =>
+        Make(Tweener.Property.RectAnchored, target, new Vector4(endValue.X, endValue.Y, 0, 0), duration, 0b011).SetSnapping(snapping);
+
+    public static Tweener DOAnchorPosX(this RectTransform target, float endValue, float duration, bool snapping = false) =>
+        Make(Tweener.Property.RectAnchored, target, new Vector4(endValue, 0, 0, 0), duration, 0b001).SetSnapping(snapping);
+
+    public static Tweener DOAnchorPosY(this RectTransform target, float endValue, float duration, bool snapping = false) =>
+        Make(Tweener.Property.RectAnchored, target, new Vector4(0, endValue, 0, 0), duration, 0b010).SetSnapping(snapping);
+
+    public static Tweener DOSizeDelta(this RectTransform target, Vector2 endValue, float duration, bool snapping = false) =>
+        Make(Tweener.Property.RectSize, target, new Vector4(endValue.X, endValue.Y, 0, 0), duration, 0b011).SetSnapping(snapping);
+
+    public static Tweener DOFade(this CanvasGroup target, float endValue, float duration) =>
+        Make(Tweener.Property.GroupAlpha, target, V(endValue), duration);
+
+    public static Tweener DOColor(this Graphic target, Color endValue, float duration) =>
+        Make(Tweener.Property.GraphicColor, target, C(endValue), duration);
+
+    /// <summary>Alpha only.</summary>
+    public static Tweener DOFade(this Graphic target, float endValue, float duration) =>
+        Make(Tweener.Property.GraphicColor, target, new Vector4(0, 0, 0, endValue), duration, 0b1000);
+
     // ---- cameras ----
 
     /// <summary>Zoom. When a follow rig drives the camera, its lens is tweened instead (the rig would undo a change to the camera).</summary>

@@ -10,6 +10,7 @@ public sealed class Tweener : Tween
         Position, LocalPosition, Scale, AngleZ, LocalAngleZ,
         Color, Fade, AnchoredPosition, CameraSize, RigSize,
         MaterialColor, MaterialFloat,
+        RectAnchored, RectSize, GroupAlpha, GraphicColor,
         CustomFloat, CustomInt, CustomVector2, CustomVector3, CustomColor,
     }
 
@@ -155,6 +156,10 @@ public sealed class Tweener : Tween
             case Property.AnchoredPosition: { var p = ((IAnchoredPositionTarget)subject).anchoredPosition; return new Vector4(p.X, p.Y, 0, 0); }
             case Property.CameraSize: return new Vector4(((Camera)subject).orthographicSize, 0, 0, 0);
             case Property.RigSize: return new Vector4(((CameraFollow)subject).orthographicSize, 0, 0, 0);
+            case Property.RectAnchored: { var p = ((RectTransform)subject).anchoredPosition; return new Vector4(p.X, p.Y, 0, 0); }
+            case Property.RectSize: { var p = ((RectTransform)subject).sizeDelta; return new Vector4(p.X, p.Y, 0, 0); }
+            case Property.GroupAlpha: return new Vector4(((CanvasGroup)subject).alpha, 0, 0, 0);
+            case Property.GraphicColor: return C(((Graphic)subject).color);
             case Property.MaterialColor: return C(((Material)subject).GetColor(materialProperty));
             case Property.MaterialFloat: return new Vector4(((Material)subject).GetFloat(materialProperty), 0, 0, 0);
             case Property.CustomFloat: return new Vector4(((Func<float>)getter)(), 0, 0, 0);
@@ -192,6 +197,10 @@ public sealed class Tweener : Tween
             case Property.AnchoredPosition: ((IAnchoredPositionTarget)subject).anchoredPosition = new Vector2(v.X, v.Y); break;
             case Property.CameraSize: ((Camera)subject).orthographicSize = v.X; break;
             case Property.RigSize: ((CameraFollow)subject).orthographicSize = v.X; break;
+            case Property.RectAnchored: ((RectTransform)subject).anchoredPosition = new Vector2(v.X, v.Y); break;
+            case Property.RectSize: ((RectTransform)subject).sizeDelta = new Vector2(v.X, v.Y); break;
+            case Property.GroupAlpha: ((CanvasGroup)subject).alpha = v.X; break;
+            case Property.GraphicColor: ((Graphic)subject).color = new Color(v.X, v.Y, v.Z, v.W); break;
             case Property.MaterialColor: ((Material)subject).SetColor(materialProperty, new Color(v.X, v.Y, v.Z, v.W)); break;
             case Property.MaterialFloat: ((Material)subject).SetFloat(materialProperty, v.X); break;
             case Property.CustomFloat: ((Action<float>)setter)(v.X); break;

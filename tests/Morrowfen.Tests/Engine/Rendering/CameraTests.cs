@@ -51,6 +51,15 @@ public class CameraTests : RenderTestBase
     }
 
     [Fact]
+    public void The_ui_maps_world_points_through_the_main_camera_to_pixels_from_the_top()
+    {
+        MakeCamera(new Vector2(10, 0), size: 5f);
+        Assert.Equal(new Vector2(640, 360), UIWorldToScreen.Convert(new Vector3(10, 0, 0)));
+        var top = UIWorldToScreen.Convert(new Vector3(10, 5, 0));
+        Assert.Equal(0f, top.Y, 3);
+    }
+
+    [Fact]
     public void Main_camera_is_the_first_tagged_enabled_one_else_the_first()
     {
         var plain = MakeCamera(Vector2.Zero, tag: "Untagged");

@@ -217,6 +217,19 @@ public class TweenTests : EngineTest
     }
 
     [Fact]
+    public void The_uis_rect_transforms_groups_and_graphics_tween_directly()
+    {
+        var go = new GameObject("panel", typeof(RectTransform));
+        var rt = (RectTransform)go.transform;
+        var group = go.AddComponent<CanvasGroup>();
+        rt.DOAnchorPos(new Vector2(30, -40), 0.1f);
+        group.DOFade(0.25f, 0.1f);
+        Step(10);
+        Assert.Equal(new Vector2(30, -40), rt.anchoredPosition);
+        Assert.Equal(0.25f, group.alpha);
+    }
+
+    [Fact]
     public void Ortho_size_tweens_the_rig_lens_when_a_rig_drives_the_camera()
     {
         var go = new GameObject("cam") { tag = "MainCamera" };
