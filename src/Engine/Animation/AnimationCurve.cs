@@ -1,24 +1,5 @@
 namespace Morrowfen.Engine;
 
-public struct Keyframe
-{
-    public float time;
-    public float value;
-    /// <summary>Slope arriving at this key (value per second).</summary>
-    public float inTangent;
-    /// <summary>Slope leaving this key (value per second).</summary>
-    public float outTangent;
-
-    public Keyframe(float time, float value) : this(time, value, 0f, 0f) { }
-
-    public Keyframe(float time, float value, float inTangent, float outTangent)
-    {
-        this.time = time; this.value = value; this.inTangent = inTangent; this.outTangent = outTangent;
-    }
-}
-
-public enum WrapMode { Default = 0, Once = 1, Clamp = 1, Loop = 2, PingPong = 4, ClampForever = 8 }
-
 /// <summary>
 /// A value over time from cubic Hermite keys (particle sizes, trail widths, clip curves, eases).
 /// Evaluation is allocation-free; outside the keys the curve wraps as <see cref="preWrapMode"/> /

@@ -13,7 +13,7 @@ internal static class RenderSystem
     // PERF: sort keys and indices reused every frame; Array.Sort on a long key allocates nothing
     static long[] keys = new long[1024];
     static int[] order = new int[1024];
-    static readonly List<Renderer> visibilityChanged = new(64);
+    static readonly List<(Renderer renderer, bool visible)> visibilityChanged = new(64);
 
     /// <summary>Margin in world units added around the view when culling, so big soft sprites do not pop.</summary>
     public static float cullMargin = 0.5f;
@@ -40,9 +40,10 @@ internal static class RenderSystem
         r.registrySlot = -1;
         if (r.isVisible)
         {
+            // a renderer switched off leaves the view: its scripts hear of it after the next drawing,
+            // unless it is destroyed by then
             r.isVisible = false;
-            // a renderer switched off leaves the view; one being destroyed is told nothing more
-            if (!r.destroyQueuedForDisable && r.gameObject) RaiseVisibility(r, false);
+            visibilityChanged.Add((r, false));
         }
     }
 
@@ -122,7 +123,7 @@ internal static class RenderSystem
             if (visible != r.isVisible)
             {
                 r.isVisible = visible;
-                visibilityChanged.Add(r);
+                visibilityChanged.Add((r, visible));
             }
         }
         DrawnLastFrame = drawn;
@@ -142,7 +143,7 @@ internal static class RenderSystem
             var r = renderers[i];
             if (!r.isVisible) continue;
             r.isVisible = false;
-            visibilityChanged.Add(r);
+            visibilityChanged.Add((r, false));
         }
     }
 
@@ -151,8 +152,8 @@ internal static class RenderSystem
         // callbacks may switch renderers on or off, so they run after the pass over the registry
         for (int i = 0; i < visibilityChanged.Count; i++)
         {
-            var r = visibilityChanged[i];
-            if (r && r.registrySlot >= 0) RaiseVisibility(r, r.isVisible);
+            var (r, visible) = visibilityChanged[i];
+            if (r && r.gameObject) RaiseVisibility(r, visible);
         }
         visibilityChanged.Clear();
     }
