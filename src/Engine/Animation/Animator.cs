@@ -16,6 +16,7 @@ public sealed class Animator : Behaviour
     AnimatorState current;
     float stateTime;
     bool justEntered;
+    bool enabledBefore;
     readonly Dictionary<AnimationClip, object[]> bindings = new();
     static readonly HashSet<string> warnedParameters = new();
 
@@ -56,7 +57,9 @@ public sealed class Animator : Behaviour
 
     internal override void EngineEnable()
     {
-        if (!keepAnimatorStateOnDisable) Prepare(true);
+        // the first enable keeps what was set while the object was being built; later ones start over
+        if (enabledBefore && !keepAnimatorStateOnDisable) Prepare(true);
+        enabledBefore = true;
         AnimationSystem.Add(this);
     }
 

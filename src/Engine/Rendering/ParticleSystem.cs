@@ -6,6 +6,8 @@ namespace Morrowfen.Engine;
 /// <see cref="ParticleSystemRenderer"/> is added with the system and draws it. Play, Stop and Clear
 /// reach child systems too unless told otherwise. After Stop the particles alive live out their
 /// lives; a non-looping system stops by itself once its cycle is over and its last particle died.
+/// Play on awake starts the system at the first particle step after it is enabled (the same frame),
+/// so settings made right after AddComponent apply.
 /// </summary>
 public sealed partial class ParticleSystem : Component
 {
@@ -24,6 +26,7 @@ public sealed partial class ParticleSystem : Component
     internal Vector2 boundsMin, boundsMax;
     bool registered;
     bool stopNotified = true;
+    bool autoPlayPending;
 
     public readonly MainModule main;
     public readonly EmissionModule emission = new();
@@ -52,7 +55,8 @@ public sealed partial class ParticleSystem : Component
     internal override void EngineEnable()
     {
         Register();
-        if (main.playOnAwake) Play(false);
+        // started at this frame's particle step, so settings made right after AddComponent count
+        autoPlayPending = true;
     }
 
     internal override void EngineDisable()
@@ -132,6 +136,7 @@ public sealed partial class ParticleSystem : Component
 
     void PlaySelf()
     {
+        autoPlayPending = false;
         if (!gameObject.activeInHierarchy) return;
         if (state == State.Paused) { state = State.Playing; return; }
         // playing and emitting: nothing to do; a finished cycle with particles still alive starts again
@@ -158,6 +163,7 @@ public sealed partial class ParticleSystem : Component
 
     void StopSelf(ParticleSystemStopBehavior behavior, bool notify)
     {
+        if (notify) autoPlayPending = false;
         if (state != State.Stopped) { state = State.Stopped; emitting = false; }
         if (behavior == ParticleSystemStopBehavior.StopEmittingAndClear) count = 0;
         if (!notify) stopNotified = true;
@@ -299,6 +305,11 @@ public sealed partial class ParticleSystem : Component
 
     internal void Step()
     {
+        if (autoPlayPending)
+        {
+            autoPlayPending = false;
+            if (main.playOnAwake && state == State.Stopped) PlaySelf();
+        }
         float dt = (main.useUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime) * main.simulationSpeed;
         if (state == State.Paused) return;
         Simulate(dt);

@@ -180,6 +180,7 @@ public sealed class Sequence : Tween
 
     static void RenderChild(Tween t, float local)
     {
+        if (t.TargetGone || (t.target is EngineObject eo && eo.destroyed)) return; // its object is gone: leave it be
         float inner = local - t.delay;
         if (inner < 0f)
         {

@@ -162,6 +162,20 @@ public class AnimatorTests : EngineTest
     }
 
     [Fact]
+    public void Values_set_while_building_survive_the_first_enable()
+    {
+        Animator a;
+        using (SceneRuntime.Build())
+        {
+            a = new GameObject("built").AddComponent<Animator>();
+            a.runtimeAnimatorController = FishController(out _);
+            a.SetBool("Swimming", true);
+        }
+        Step();
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Swim"));
+    }
+
+    [Fact]
     public void Switching_the_object_off_and_on_starts_the_machine_over()
     {
         var (a, _) = Make();

@@ -152,14 +152,19 @@ public class ParticleSystemTests : RenderTestBase
     public void Play_on_awake_starts_on_activation_and_deactivation_clears()
     {
         var ps = MakeSystem("ps", playOnAwake: true);
-        Assert.True(ps.isPlaying);
         ps.emission.rateOverTime = 60f;
+        var later = new GameObject("later").AddComponent<ParticleSystem>();
+        later.main.playOnAwake = false; // said right after adding: it never starts
+        Step();
+        Assert.True(ps.isPlaying);
+        Assert.False(later.isPlaying);
         Step(10);
         Assert.True(ps.particleCount > 0);
         ps.gameObject.SetActive(false);
         Assert.Equal(0, ps.particleCount);
         Assert.False(ps.isPlaying);
         ps.gameObject.SetActive(true);
+        Step();
         Assert.True(ps.isPlaying);
     }
 }
