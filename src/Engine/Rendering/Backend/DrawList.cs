@@ -2,7 +2,12 @@ namespace Morrowfen.Engine;
 
 public enum DrawKind : byte
 {
-    /// <summary>A textured (or plain, Texture 0) quad: corners P0..P3 (bottom-left, bottom-right, top-right, top-left), UV rect UvMin..UvMax.</summary>
+    /// <summary>
+    /// A textured (or plain, Texture 0) quad: P0..P3 are where the image's bottom-left, bottom-right,
+    /// top-right and top-left corners go (a flipped or turned quad has them elsewhere). Texture
+    /// coordinates run like the texture's rows, v = 0 at row 0 (the bottom): P0 = UvMin,
+    /// P1 = (UvMax.X, UvMin.Y), P2 = UvMax, P3 = (UvMin.X, UvMax.Y). Color tints the texels.
+    /// </summary>
     Quad,
     /// <summary>Triangles from <see cref="DrawList.Vertices"/> [VertexStart, VertexStart + VertexCount).</summary>
     Triangles,
@@ -10,7 +15,11 @@ public enum DrawKind : byte
     Line,
     /// <summary>A filled circle at P0, radius A; B &gt; 0 draws a ring of that thickness instead.</summary>
     Circle,
-    /// <summary>A radial gradient disc at P0, radius A, from Color at the centre to Color2 at the rim (lights, glows).</summary>
+    /// <summary>
+    /// A radial gradient disc at P0, radius A, from Color at the centre to Color2 at the rim (lights,
+    /// glows). B, when above 0, is an inner radius inside which Color is solid; the gradient then runs
+    /// from B to A (a back end that ignores B draws a slightly smaller-looking light).
+    /// </summary>
     RadialGradient,
     /// <summary>A rectangle P0 (min) to P1 (max), corner radius A, outline thickness B (0 = filled); vertical gradient Color (bottom) to Color2 (top).</summary>
     Rect,
@@ -22,6 +31,15 @@ public enum DrawKind : byte
 }
 
 public enum BlendMode : byte { Alpha, Additive, Multiply }
+
+/// <summary>Extra facts about a command that a back end may use.</summary>
+[Flags]
+public enum DrawFlags : byte
+{
+    None = 0,
+    /// <summary>The texture's colours are already multiplied by alpha (the engine's own never are).</summary>
+    PremultipliedAlpha = 1,
+}
 
 /// <summary>One drawing command; plain data so a list of them allocates nothing per frame.</summary>
 public struct DrawCommand
@@ -36,6 +54,7 @@ public struct DrawCommand
     public float A, B;
     public int VertexStart, VertexCount;
     public string Text;
+    public DrawFlags Flags;
 }
 
 public struct DrawVertex
@@ -74,13 +93,13 @@ public sealed class DrawList
         if (t != null) textures[t.id] = t;
     }
 
-    public void Quad(Texture2D tex, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uvMin, Vector2 uvMax, Color tint, BlendMode blend = BlendMode.Alpha)
+    public void Quad(Texture2D tex, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uvMin, Vector2 uvMax, Color tint, BlendMode blend = BlendMode.Alpha, DrawFlags flags = DrawFlags.None)
     {
         Use(tex);
         Commands.Add(new DrawCommand
         {
             Kind = DrawKind.Quad, Blend = blend, Texture = tex == null ? 0 : tex.id, Color = tint,
-            P0 = p0, P1 = p1, P2 = p2, P3 = p3, UvMin = uvMin, UvMax = uvMax,
+            P0 = p0, P1 = p1, P2 = p2, P3 = p3, UvMin = uvMin, UvMax = uvMax, Flags = flags,
         });
     }
 
@@ -90,8 +109,8 @@ public sealed class DrawList
     public void Circle(Vector2 centre, float radius, Color c, float ringThickness = 0f, BlendMode blend = BlendMode.Alpha) =>
         Commands.Add(new DrawCommand { Kind = DrawKind.Circle, Blend = blend, P0 = centre, A = radius, B = ringThickness, Color = c });
 
-    public void RadialGradient(Vector2 centre, float radius, Color inner, Color outer, BlendMode blend = BlendMode.Additive) =>
-        Commands.Add(new DrawCommand { Kind = DrawKind.RadialGradient, Blend = blend, P0 = centre, A = radius, Color = inner, Color2 = outer });
+    public void RadialGradient(Vector2 centre, float radius, Color inner, Color outer, BlendMode blend = BlendMode.Additive, float innerRadius = 0f) =>
+        Commands.Add(new DrawCommand { Kind = DrawKind.RadialGradient, Blend = blend, P0 = centre, A = radius, B = innerRadius, Color = inner, Color2 = outer });
 
     public void Rect(Vector2 min, Vector2 max, Color bottom, Color top, float cornerRadius = 0f, float outline = 0f, BlendMode blend = BlendMode.Alpha) =>
         Commands.Add(new DrawCommand { Kind = DrawKind.Rect, Blend = blend, P0 = min, P1 = max, A = cornerRadius, B = outline, Color = bottom, Color2 = top });

@@ -3,8 +3,10 @@ namespace Morrowfen.Engine;
 public enum FilterMode { Point, Bilinear }
 
 /// <summary>
-/// An RGBA image kept on the CPU. The graphics back end uploads it on first use and again when
-/// <see cref="version"/> changes (after <see cref="Apply"/>).
+/// An RGBA image kept on the CPU, in straight (not premultiplied) alpha. Rows go up like the world
+/// and texture coordinates: <see cref="pixels"/>[0] and GetPixel(0, 0) are the bottom-left pixel
+/// (image files, which start at the top, are flipped when read or written). The graphics
+/// back end uploads it on first use and again when <see cref="version"/> changes (after <see cref="Apply"/>).
 /// </summary>
 public sealed class Texture2D
 {
