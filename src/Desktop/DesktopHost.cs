@@ -77,11 +77,9 @@ internal sealed class DesktopHost
         var codepoints = new HashSet<int>();
         ContentCodepoints.AddBase(codepoints);
         ContentCodepoints.AddStringTables(Application.contentPath, codepoints);
-        bool selfTest = BackendSelfTest.Enabled;
-        backend = new RaylibGraphicsBackend(fonts, selfTest);
+        backend = new RaylibGraphicsBackend(fonts);
         fonts.Load(codepoints);
         Log.Info("fonts: " + fonts.Describe());
-        if (selfTest) Log.Info("graphics: backend self-test picture on (" + BackendSelfTest.EnvironmentVariable + "=1)");
 
         Graphics.Backend = backend;
         DesktopDevices.Graphics = backend;

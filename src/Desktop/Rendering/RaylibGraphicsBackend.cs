@@ -28,7 +28,6 @@ public sealed unsafe partial class RaylibGraphicsBackend : IGraphicsBackend, IDi
     readonly TextureCache textures = new();
     readonly ColorGradeShader grade = new();
     readonly FontSet fonts;
-    readonly BackendSelfTest selfTest;
     RenderTexture2D worldTarget, lightTarget;
     int targetWidth, targetHeight;
     long frameIndex;
@@ -40,10 +39,9 @@ public sealed unsafe partial class RaylibGraphicsBackend : IGraphicsBackend, IDi
     bool inTextureMode, inShader;
     float colorScale = 1f;
 
-    internal RaylibGraphicsBackend(FontSet fonts, bool selfTest = false)
+    internal RaylibGraphicsBackend(FontSet fonts)
     {
         this.fonts = fonts;
-        if (selfTest) this.selfTest = new BackendSelfTest(fonts);
         grade.Load();
         Rlgl.DisableBackfaceCulling();
     }
@@ -87,7 +85,6 @@ public sealed unsafe partial class RaylibGraphicsBackend : IGraphicsBackend, IDi
         renderedThisFrame = true;
 
         fonts.Update();
-        if (selfTest != null) selfTest.AddTo(frame, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
         EnsureTargets(w, h);
@@ -300,7 +297,6 @@ public sealed unsafe partial class RaylibGraphicsBackend : IGraphicsBackend, IDi
     {
         textures.Dispose();
         grade.Dispose();
-        if (selfTest != null) selfTest.Dispose();
         if (worldTarget.Id != 0) Raylib.UnloadRenderTexture(worldTarget);
         if (lightTarget.Id != 0) Raylib.UnloadRenderTexture(lightTarget);
         worldTarget = default;

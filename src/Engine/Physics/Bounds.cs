@@ -16,6 +16,13 @@ public struct Bounds : IEquatable<Bounds>
     public Vector3 min { readonly get => center - extents; set => SetMinMax(value, max); }
     public Vector3 max { readonly get => center + extents; set => SetMinMax(min, value); }
 
+    public static Bounds FromMinMax(Vector2 min, Vector2 max)
+    {
+        var b = new Bounds();
+        b.SetMinMax(min.Xy0(), max.Xy0());
+        return b;
+    }
+
     public void SetMinMax(Vector3 min, Vector3 max)
     {
         extents = (max - min) * 0.5f;
