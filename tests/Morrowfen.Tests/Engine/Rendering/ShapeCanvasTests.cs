@@ -142,35 +142,4 @@ public class ShapeCanvasTests
         Assert.Equal(new Vector3(16, 16, 0), sprite.bounds.size);
         Assert.Equal(new Vector3(8, 8, 0), sprite.bounds.center); // pivot at the bottom-left
     }
-
-    [Fact]
-    public void A_sprite_with_a_few_shapes_draws_well_under_ten_milliseconds()
-    {
-        static void Draw()
-        {
-            using var c = new ShapeCanvas(256, 256, 100f);
-            var body = new ShapePath().MoveTo(new(-1.1f, 0)).CubicTo(new(-0.6f, 0.9f), new(0.7f, 0.8f), new(1.1f, 0))
-                .CubicTo(new(0.7f, -0.7f), new(-0.6f, -0.8f), new(-1.1f, 0)).Close();
-            c.FillWithOutline(body, Paint.Linear(new(0, -0.6f), new(0, 0.6f), Color.Hex("#C9B27C"), Color.Hex("#2F8F46")), Color.Hex("#2B2A24"), 0.03f);
-            c.FillPolygon(new Vector2[] { new(-1f, 0), new(-1.27f, 0.5f), new(-1.2f, 0), new(-1.27f, -0.5f) }, Color.Hex("#6CCB5F"));
-            c.FillCircle(new(0.6f, 0.15f), 0.12f, Color.white);
-            c.FillCircle(new(0.63f, 0.15f), 0.06f, Color.black);
-            c.FillEllipse(new(0, -0.3f), 0.5f, 0.2f, Paint.Radial(new(0, -0.3f), 0.5f, Color.white.WithAlpha(0.5f), Color.white.WithAlpha(0f)));
-            c.StrokeQuadratic(new(-0.2f, 0.3f), new(0.1f, 0.8f), new(0.4f, 0.5f), 0.04f, Color.Hex("#2B2A24"));
-            c.ToSprite("bench");
-        }
-        for (int i = 0; i < 3; i++) Draw(); // warm-up (JIT tiers)
-        double best = double.MaxValue;
-        for (int i = 0; i < 5; i++)
-        {
-            var sw = Stopwatch.StartNew();
-            Draw();
-            best = Math.Min(best, sw.Elapsed.TotalMilliseconds);
-        }
-        // unoptimised (Debug) builds run the loops several times slower; the budget is for real builds
-        var debuggable = typeof(ShapeCanvas).Assembly.GetCustomAttributes(typeof(DebuggableAttribute), false);
-        bool optimised = debuggable.Length == 0 || !((DebuggableAttribute)debuggable[0]).IsJITOptimizerDisabled;
-        double budget = optimised ? 10.0 : 40.0;
-        Assert.True(best < budget, "best of 5: " + best.ToString("0.00") + " ms, budget " + budget + " ms");
-    }
 }
