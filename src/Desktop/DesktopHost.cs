@@ -40,6 +40,12 @@ internal sealed class DesktopHost
             Headless = false,
             LogToFile = true,
         });
+        try { GameBoot.LoadContent(); }
+        catch (ContentException e)
+        {
+            Log.Error("cannot start: " + e.Message);
+            return 1;
+        }
         InputSystem.Backend = new RaylibInputBackend();
         UIInput.Source = new DeviceUIInput();
         GameLaunch.Mode = options.Mode;

@@ -54,6 +54,12 @@ public static class Program
             FrameTime = 1f / 60f,
             LogToFile = true,
         });
+        try { GameBoot.LoadContent(); }
+        catch (ContentException e)
+        {
+            Log.Error("cannot start: " + e.Message);
+            return ExitFailed;
+        }
         UIInput.Source = new DeviceUIInput();
         GameLaunch.Mode = options.Mode;
         GameLaunch.Level = options.Level;

@@ -1,0 +1,35 @@
+using Morrowfen.Engine;
+using Morrowfen.Scenes;
+
+namespace Morrowfen.Tests.Game;
+
+public class GameBootTests : EngineTest
+{
+    [Fact]
+    public void Broken_content_stops_start_up_naming_each_file_and_field()
+    {
+        var shipped = Application.contentPath;
+        var copy = Path.Combine(DataDir, "content");
+        foreach (var f in Directory.GetFiles(shipped, "*.json", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(copy, Path.GetRelativePath(shipped, f));
+            Directory.CreateDirectory(Path.GetDirectoryName(to));
+            File.Copy(f, to);
+        }
+        File.WriteAllText(Path.Combine(copy, "colors.json"), "{ \"colors\": [ ");
+        var table = Path.Combine(copy, "strings", "ui_sting_table.json");
+        File.WriteAllText(table, File.ReadAllText(table).Replace("\"en\": \"Test Sea\"", "\"en\": 7"));
+        try
+        {
+            Application.contentPath = copy;
+            var e = Assert.Throws<ContentException>(GameBoot.LoadContent);
+            Assert.Contains(e.Problems, p => p.File.EndsWith("colors.json", StringComparison.Ordinal));
+            Assert.Contains(e.Problems, p => p.File.EndsWith("ui_sting_table.json", StringComparison.Ordinal) && p.Field.Contains("UI_Test_Sea_Label"));
+        }
+        finally
+        {
+            Application.contentPath = shipped;
+            GameBoot.LoadContent();
+        }
+    }
+}
