@@ -95,6 +95,30 @@ internal static class Primitives
         EndQuads();
     }
 
+    /// <summary>A disc of solid colour out to <paramref name="innerRadius"/>, then fading to the rim colour.</summary>
+    public static void Disc(Vector2 centre, float innerRadius, float radius, RColor centreColor, RColor rimColor, float pixelsPerUnit)
+    {
+        innerRadius = Math.Clamp(innerRadius, 0f, radius);
+        if (innerRadius <= 0f) { Disc(centre, radius, centreColor, rimColor, pixelsPerUnit); return; }
+        int n = CircleSegments(radius * pixelsPerUnit);
+        float step = MathF.Tau / n;
+        BeginQuads(0, n * 8);
+        // The solid core and the fading ring share their segment edges, so no seam shows between them.
+        for (int i = 0; i < n; i++)
+        {
+            Vector2 d0 = Polar(1f, i * step), d1 = Polar(1f, (i + 1) * step);
+            V(centre, centreColor);
+            V(centre + d0 * innerRadius, centreColor);
+            V(centre + d1 * innerRadius, centreColor);
+            V(centre + d1 * innerRadius, centreColor);
+            V(centre + d0 * innerRadius, centreColor);
+            V(centre + d0 * radius, rimColor);
+            V(centre + d1 * radius, rimColor);
+            V(centre + d1 * innerRadius, centreColor);
+        }
+        EndQuads();
+    }
+
     /// <summary>A ring between two radii.</summary>
     public static void Ring(Vector2 centre, float innerRadius, float outerRadius, RColor color, float pixelsPerUnit)
     {

@@ -70,7 +70,7 @@ public sealed partial class RaylibGraphicsBackend
                     break;
                 }
                 case DrawKind.RadialGradient:
-                    Primitives.Disc(c.P0, c.A, Scaled(c.Color), Scaled(c.Color2), pixelsPerUnit);
+                    Primitives.Disc(c.P0, c.B, c.A, Scaled(c.Color), Scaled(c.Color2), pixelsPerUnit);
                     break;
                 case DrawKind.Rect:
                     Primitives.RoundedRect(c.P0, c.P1, c.A, c.B > 0f ? MathF.Max(c.B, onePixel) : 0f, Scaled(c.Color), Scaled(c.Color2), bottomAtMinY: world, pixelsPerUnit);
