@@ -15,6 +15,8 @@ public partial class Fish_Basic
         if (!selfCollider) selfCollider = GetComponent<CapsuleCollider2D>();
         if (!anim) anim = GetComponent<Animator>();
         if (!mutationManager) mutationManager = GetComponent<Mutation_Manager_Basic>();
+        // The container may have woken before this component existed on the object.
+        if (mutationManager && !mutationManager.owner) mutationManager.owner = this;
         if (!AudioManager) AudioManager = GetComponentInChildren<Character_Audio_Manager>();
         Health = _maxHealth;
         maxForce = 30f;
