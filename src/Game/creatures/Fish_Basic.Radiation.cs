@@ -6,13 +6,13 @@ public partial class Fish_Basic
     // keep the counts right for the parts that already read them.
 
     /// <summary>Drops the carried radiation barrels at death. The barrels themselves are left for the aura issue.</summary>
-    public virtual void GenerateRadPollutant() { }
+    public void GenerateRadPollutant() { }
 
     /// <summary>Resets the radiation aura at death: no barrels carried any more.</summary>
-    public virtual void ResetRadiationPollutant() => radPollutantNum = 0;
+    public void ResetRadiationPollutant() => radPollutantNum = 0;
 
     /// <summary>Removes one carried barrel (nothing when none is carried).</summary>
-    public virtual void ReduceRadiationPollutant()
+    public void ReduceRadiationPollutant()
     {
         if (radPollutantNum > 0) radPollutantNum--;
     }

@@ -14,7 +14,7 @@ public partial class Fish_Basic
     /// Attack power, at least 1, times the run's power modifier; against a fish with a smaller body the
     /// run's eating-the-weak share of it is added on top.
     /// </summary>
-    public virtual int GetPower(Fish_Basic target_fish = null)
+    public int GetPower(Fish_Basic target_fish = null)
     {
         var modifiers = CatastropheModifiers();
         float characterFix = modifiers ? modifiers.character_Power_Fix_M : 1f;
