@@ -1,0 +1,51 @@
+using Morrowfen.Engine;
+
+namespace Morrowfen;
+
+public partial class Global
+{
+    /// <summary>Template of the small meat (pool 0).</summary>
+    public Template meatPrefab;
+    /// <summary>Template of the big meat (pool 1).</summary>
+    public Template meat_L_Prefab;
+    /// <summary>Template of the second big meat (every other size class).</summary>
+    public Template meat_L_2_Prefab;
+    public int small_MeatPool_Max = 50, big_MeatPool_Max = 30, big_MeatPool_2_Max = 20;
+
+    public readonly List<GameObject> small_MeatPool = new();
+    public readonly List<GameObject> big_MeatPool = new();
+    public readonly List<GameObject> big_MeatPool_2 = new();
+
+    /// <summary>
+    /// A meat object of size class 0 (small), 1 (big) or any other value (second big), active and at
+    /// the origin; the caller places it. An inactive entry is reused; a full pool destroys its oldest
+    /// entry first. Null when the run has no template for that class.
+    /// </summary>
+    public GameObject GetMeat(int size)
+    {
+        List<GameObject> pool;
+        Template template;
+        int max;
+        if (size == 0) { pool = small_MeatPool; template = meatPrefab; max = small_MeatPool_Max; }
+        else if (size == 1) { pool = big_MeatPool; template = meat_L_Prefab; max = big_MeatPool_Max; }
+        else { pool = big_MeatPool_2; template = meat_L_2_Prefab; max = big_MeatPool_2_Max; }
+
+        for (int i = pool.Count - 1; i >= 0; i--)
+            if (!pool[i]) pool.RemoveAt(i);
+        for (int i = 0; i < pool.Count; i++)
+        {
+            if (pool[i].activeSelf) continue;
+            pool[i].SetActive(true);
+            return pool[i];
+        }
+        if (template == null) return null;
+        if (pool.Count >= max && pool.Count > 0)
+        {
+            Destroy(pool[0]);
+            pool.RemoveAt(0);
+        }
+        var meat = Instantiate(template);
+        pool.Add(meat);
+        return meat;
+    }
+}

@@ -1,0 +1,82 @@
+using Morrowfen.Engine;
+
+namespace Morrowfen;
+
+/// <summary>
+/// The singleton of a run: its state and pause flag, the world radiation level, the player's fish,
+/// the registries of live creatures and the pools that dying fish draw their meat from. This is the
+/// part that the creatures read and call; the run loop itself (countdown, radiation rises, lightning,
+/// catastrophe choice, revive) is built on top of it.
+/// </summary>
+public partial class Global : MonoBehaviour
+{
+    public enum GameState { inGame = 0, Paused = 1, inUpgrade = 2, Finished = 3 }
+
+    /// <summary>The side a creature belongs to; two creatures of different camps are enemies.</summary>
+    public enum Camps
+    {
+        Player = 0, Sardine = 1, SeaFish = 2, Piranha = 3, Crab = 4, MantaRay = 5, Shark = 6,
+        CuttleFish = 7, Zombie = 8, Fish_Flash = 9, SeaTurtle = 10, Other = 11,
+    }
+
+    public static Global instance;
+
+    /// <summary>The player's fish.</summary>
+    // NOTE: typed as the base fish until the player's own class lands; everything read here is on the base.
+    public Fish_Basic Player;
+    /// <summary>Frozen-run flag; while set, the per-frame time-scale easing is skipped and sprints are refused.</summary>
+    public bool isPause = true;
+    public GameState currentGameState = GameState.inGame;
+    /// <summary>World radiation level, read by fish, AI, spawners and hazards.</summary>
+    public int radiationLevel;
+    /// <summary>Refreshes granted per level-up screen (mutations raise it).</summary>
+    public int mutation_RefreshTimes = 1;
+    /// <summary>Refreshes left on the current level-up screen.</summary>
+    public int current_Mutation_RefreshTimes = 1;
+
+    /// <summary>The progress and data singleton.</summary>
+    public GameData GameConfigData;
+    /// <summary>The run's catastrophe modifiers; found on this object or created with it.</summary>
+    public Catastrophe_Effect_Manager catastrophe_Effect_Manager;
+    /// <summary>The effect service on this object (scene data; found on the object when not set).</summary>
+    public VFX_Manager VFX_Manager;
+    /// <summary>The in-run HUD (scene data).</summary>
+    public UI UI;
+
+    /// <summary>Live fish; the fish add and remove themselves.</summary>
+    public readonly List<Fish_Basic> all_Character = new();
+    /// <summary>Fish bigger than the player that show a health bar.</summary>
+    public readonly List<Fish_Basic> biggerBodySizeFish = new();
+
+    protected override void Awake()
+    {
+        instance = this;
+        if (!catastrophe_Effect_Manager) catastrophe_Effect_Manager = GetComponent<Catastrophe_Effect_Manager>();
+        if (!catastrophe_Effect_Manager) catastrophe_Effect_Manager = gameObject.AddComponent<Catastrophe_Effect_Manager>();
+        if (!GameConfigData) GameConfigData = GameData.instance;
+        if (!VFX_Manager) VFX_Manager = GetComponent<VFX_Manager>();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Adds a fish to the list of fish bigger than the player (once).</summary>
+    public void RegisterBiggerBodySizeFish(Fish_Basic fish)
+    {
+        if (fish && !biggerBodySizeFish.Contains(fish)) biggerBodySizeFish.Add(fish);
+    }
+
+    /// <summary>Removes a fish from the list of fish bigger than the player.</summary>
+    public void UnregisterBiggerBodySizeFish(Fish_Basic fish) => biggerBodySizeFish.Remove(fish);
+
+    /// <summary>True when the world point lies in the main camera's viewport, borders included.</summary>
+    public bool IsInScreen(Vector2 pos)
+    {
+        var cam = Camera.main;
+        if (!cam) return false;
+        var v = cam.WorldToViewportPoint(new Vector3(pos.X, pos.Y, 0f));
+        return v.X >= 0f && v.X <= 1f && v.Y >= 0f && v.Y <= 1f;
+    }
+}

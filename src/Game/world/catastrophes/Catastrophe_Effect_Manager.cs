@@ -1,0 +1,17 @@
+using Morrowfen.Engine;
+
+namespace Morrowfen;
+
+/// <summary>
+/// The run's catastrophe modifiers that fish read. Only the three that the fish model reads stand so
+/// far, at their defaults; the other modifiers and the launched effects are left for the catastrophe issue.
+/// </summary>
+public class Catastrophe_Effect_Manager : MonoBehaviour
+{
+    /// <summary>Share of the power added when the attacker's body is bigger than the target's.</summary>
+    public float eating_the_Weak_Fix_M;
+    /// <summary>Factor on the meat a dying fish drops.</summary>
+    public float generate_Meat_Fix_M = 1f;
+    /// <summary>Factor on every fish's power.</summary>
+    public float character_Power_Fix_M = 1f;
+}

@@ -1,0 +1,109 @@
+using Morrowfen.Engine;
+using static Morrowfen.Tests.Game.Creatures.FishFixture;
+
+namespace Morrowfen.Tests.Game.Creatures;
+
+public class FishBodyTests : EngineTest
+{
+    [Fact]
+    public void A_body_outside_the_table_keeps_its_template_stats_and_the_fish_takes_them()
+    {
+        var fish = MakeFish(body: MakeBody(3));
+        Step();
+        Assert.Equal(45, fish._maxHealth);
+        Assert.Equal(45, fish.Health);
+        Assert.Equal(-1, fish.lifeRecovery);
+        Assert.Equal(100f, fish.normalSpeed);
+        Assert.Equal(3f, fish.sprintSpeedRate);
+        Assert.Equal(12, fish.power);
+        Assert.Equal(90f, fish.maxStrength);
+        Assert.Equal(new Vector2(1.1f, 2f), fish.selfCollider.size);
+        var positions = fish.mutationManager.mutation_Organ_Pos_List;
+        Assert.Equal(new[] { 0, 1, 2 }, positions.Select(p => p.organ_Pos_Index));
+        Assert.All(positions, p => Assert.Same(fish, p.owner));
+    }
+
+    [Fact]
+    public void Every_shipped_body_builds_with_its_class_and_positions()
+    {
+        var data = MakeShippedData();
+        foreach (var info in data.gene_Upgrade_Data.Fish_Body_Info_List)
+        {
+            GameObject go;
+            using (SceneRuntime.Build()) go = FishBodies.Build(info);
+            var body = go.GetComponent<FishBody_Basic>();
+            Assert.Equal(info.bodyClass, body.GetType().Name);
+            Assert.Equal(info.organ_Pos_List.Count, body.mutation_Organ_Pos_List.Count);
+            Assert.Equal(info.maxHealth, body.maxHealth);
+        }
+    }
+
+    [Fact]
+    public void The_sea_turtle_holds_its_sprint_armour_once_and_a_stop_without_a_start_changes_nothing()
+    {
+        MakeGlobal();
+        var fish = MakeFish(player: true, body: MakeBody(0, nameof(FishBody_SeaTurtle)));
+        Step();
+        Assert.True(fish.can_Walk_OnLand);
+        Assert.True(fish.immune_jellyfish_Attack);
+        Assert.Equal(0.9f, fish.speedOnLand_Fix);
+        fish.Sprint(false);
+        Assert.Equal(1f, fish.armorFix_M);
+        fish.StartSprint();
+        fish.StartSprint();
+        Assert.Equal(1.12f, fish.armorFix_M, 5);
+        fish.Sprint(false);
+        Assert.Equal(1f, fish.armorFix_M, 5);
+    }
+
+    [Fact]
+    public void The_zombie_keeps_no_recovery_and_its_revive_halves_the_body_and_refills_health()
+    {
+        MakeGlobal();
+        var fish = MakeFish(player: true, body: MakeBody(0, nameof(FishBody_Zombie)));
+        Step();
+        Assert.Equal(0, fish.lifeRecovery);
+        Assert.Equal(0.5f, fish.maxHealthGrowValue_Fix);
+        var zombie = fish.currentFishBody.GetComponent<FishBody_Zombie>();
+
+        fish.bodySize = 1;
+        fish.Health = 3;
+        zombie.Revive();
+        Assert.Equal(1, fish.bodySize);
+        Assert.Equal(3, fish.Health);
+
+        fish.bodySize = 5;
+        fish.HPFix_M = 0.1f; // a maximum of (int)(0.1 × 45) = 4 reads 10
+        fish.Health = 1;
+        zombie.Revive();
+        Assert.Equal(2, fish.bodySize);
+        Assert.Equal(fish.GetMaxHP(), fish.Health);
+        Assert.Equal(10, fish.Health);
+        Assert.False(fish.isDead);
+    }
+
+    [Fact]
+    public void The_player_only_traits_stay_off_an_enemy()
+    {
+        MakeGlobal();
+        var enemy = MakeFish(body: MakeBody(0, nameof(FishBody_Cuttlefish)));
+        var ray = MakeFish(body: MakeBody(0, nameof(FishBody_MantaRay)), setup: f => f.strength = 1000f);
+        var player = MakeFish(player: true, body: MakeBody(0, nameof(FishBody_Cuttlefish)));
+        Step();
+        Assert.Equal(1f, enemy.armorFix_M);
+        Assert.Equal(0.9f, player.armorFix_M, 5);
+        Assert.Equal(1.1f, player.radAbsorptivity, 5);
+        ray.strength = ray.GetMaxStrength();
+        ray.Sprint(true);
+        Assert.Equal(1f, ray.suckRadius_Fix);
+    }
+
+    [Fact]
+    public void A_current_body_naming_no_body_falls_back_to_the_sea_fish_with_a_warning()
+    {
+        var bodies = RulesContent.Current.Bodies;
+        Assert.Equal("Crab", FishBodies.Resolve(bodies, "Crab").Name);
+        Assert.Equal("SeaFish", FishBodies.Resolve(bodies, "Whale").Name);
+        Assert.Contains(Logs.Warnings, w => w.Message.Contains("\"Whale\""));
+    }
+}
