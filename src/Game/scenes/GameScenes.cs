@@ -12,5 +12,7 @@ public static class GameScenes
     {
         SceneManager.Register(MainMenu, MainMenuBuilder.Build);
         SceneManager.Register(MainScene, MainSceneBuilder.Build);
+        MutationTemplates.RegisterAll();
+        FishBodies.RegisterAll(RulesContent.Current);
     }
 }
