@@ -5,6 +5,10 @@ namespace Morrowfen.Tests.Game.Audio;
 /// <summary>Levels, fades, seams and reproducibility of every clip the bank makes.</summary>
 public class SoundBankClipTests
 {
+    readonly Xunit.Abstractions.ITestOutputHelper output;
+
+    public SoundBankClipTests(Xunit.Abstractions.ITestOutputHelper output) => this.output = output;
+
     static SoundBank Bank => SoundBank.Current;
 
     /// <summary>Every clip: the base names, then each per-creature voice as "Name/Kind".</summary>
@@ -76,6 +80,12 @@ public class SoundBankClipTests
         Assert.Equal(SoundNames.All.OrderBy(n => n), Bank.Names.OrderBy(n => n));
         Assert.Equal(RulesContent.CampNames, SoundNames.CreatureKinds);
         var again = SoundBank.Build();
+        output.WriteLine(again.ClipCount + " clips, " + (again.SampleBytes / 1024) + " KiB of samples, built in " + (again.BuildSeconds * 1000).ToString("0") + " ms");
+        foreach (var n in SoundNames.All)
+        {
+            var c = again.Get(n);
+            output.WriteLine(n + ": " + c.length.ToString("0.000") + " s at " + c.frequency + " Hz, peak " + Db(Synth.Peak(c.Data)).ToString("0.0") + " dBFS");
+        }
         foreach (var row in Rows())
         {
             var a = Clip(row);

@@ -20,7 +20,7 @@ internal static class EffectSounds
     public static AudioClip Eat(string name, RandomStream rng, CreatureVoice v)
     {
         float p = v.Pitch;
-        return new ClipBuilder(0.3f)
+        return new ClipBuilder(0.22f)
             .Tone(0f, 0.12f, Waveform.Sine, 260f * p, 720f * p, 0.8f, Envelope.ADSR(0.006f, 0.06f, 0.5f, 0.05f))
             .Tone(0.09f, 0.11f, Waveform.Sine, 420f * p, 1150f * p, 0.55f, Envelope.ADSR(0.006f, 0.05f, 0.5f, 0.05f))
             .Tone(0.1f, 0.03f, Waveform.Triangle, 900f * p, 1500f * p, 0.15f, Envelope.Percussive(0.003f, 0.027f))

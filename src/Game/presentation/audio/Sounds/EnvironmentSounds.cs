@@ -26,7 +26,7 @@ internal static class EnvironmentSounds
         {
             int count = rng.Range(1, 5);
             for (int i = 0; i < count; i++)
-                SoundKit.Bubble(b, at + i * rng.Range(0.05f, 0.14f), rng.Range(350f, 900f), rng.Range(0.03f, 0.07f), rng.Range(0.04f, 0.12f));
+                SoundKit.Bubble(b, at + i * rng.Range(0.05f, 0.14f), rng.Range(350f, 900f), rng.Range(0.03f, 0.07f), rng.Range(0.12f, 0.28f));
             at += rng.Range(1.5f, 3.5f);
         }
         return b.HighPass(30f).Build(name, AmbiencePeakDb);

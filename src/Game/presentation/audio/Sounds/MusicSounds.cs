@@ -13,7 +13,7 @@ internal static class MusicSounds
     /// <summary>Music peaks well under the effects, so effects read over it and the mix keeps headroom.</summary>
     const float MusicPeakDb = -13f;
 
-    /// <summary>The menu: D minor, four chords of eight seconds, plucks every second or two.</summary>
+    /// <summary>The menu: D minor, four chords of eight seconds, a pluck every two or three seconds.</summary>
     public static AudioClip Menu(string name, RandomStream rng)
     {
         const float chordSeconds = 8f;
@@ -35,7 +35,7 @@ internal static class MusicSounds
                 b.Layer(c * chordSeconds, SoundKit.PadNote(rate, chordSeconds + 3f, Synth.NoteToHz(chords[c][n]), amp, padEnv));
             }
         b.LowPass(1500f);
-        Plucks(b, rng, pentatonic, 0.5f, b.Frames / (float)rate - 0.5f, 1.0f, 2.5f, 2.8f, 0.24f);
+        Plucks(b, rng, pentatonic, 0.5f, b.Frames / (float)rate - 0.5f, 1.5f, 3.5f, 2.8f, 0.26f);
         return b.HighPass(25f).Build(name, MusicPeakDb);
     }
 
