@@ -37,6 +37,9 @@ public sealed partial class SoundBank
         }
     }
 
+    /// <summary>Start building <see cref="Current"/> on a worker thread (at boot, so the first scene does not wait on it).</summary>
+    public static Task BuildInBackground() => Task.Run(() => { _ = Current; });
+
     /// <summary>What an unknown name gets: a short silent clip.</summary>
     public AudioClip Silence { get; }
 

@@ -80,7 +80,7 @@ public class SoundBankClipTests
         Assert.Equal(SoundNames.All.OrderBy(n => n), Bank.Names.OrderBy(n => n));
         Assert.Equal(RulesContent.CampNames, SoundNames.CreatureKinds);
         var again = SoundBank.Build();
-        output.WriteLine(again.ClipCount + " clips, " + (again.SampleBytes / 1024) + " KiB of samples, built in " + (again.BuildSeconds * 1000).ToString("0") + " ms");
+        output.WriteLine(again.ClipCount + " clips, " + (again.SampleBytes / 1024) + " KiB of samples, built in " + (again.BuildSeconds * 1000).ToString("0") + " ms (the first build, with its JIT, " + (Bank.BuildSeconds * 1000).ToString("0") + " ms)");
         foreach (var n in SoundNames.All)
         {
             var c = again.Get(n);
