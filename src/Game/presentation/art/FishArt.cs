@@ -1,0 +1,134 @@
+using Morrowfen.Engine;
+
+namespace Morrowfen;
+
+/// <summary>
+/// The six fish bodies, drawn once per body and colour and cached. Bodies are seen from above with
+/// the head towards +y, in body units (the plain body's capsule is 1.1 wide and 2 tall) with the
+/// body's origin at the sprite's pivot, so an organ position of the body's content is also the
+/// sprite-local point where that organ sits.
+/// </summary>
+public static partial class FishArt
+{
+    /// <summary>Texture pixels per body unit.</summary>
+    public const float PixelsPerUnit = 96f;
+    /// <summary>The outline: 2 px a shade darker than the body.</summary>
+    public const float Outline = 2f / PixelsPerUnit;
+
+    /// <summary>Body names in content order, with the component class that stands for each.</summary>
+    public static readonly (string name, string bodyClass)[] Bodies =
+    {
+        ("SeaFish", "FishBody_Basic"), ("Crab", "FishBody_Crab"), ("CuttleFish", "FishBody_Cuttlefish"),
+        ("MantaRay", "FishBody_MantaRay"), ("SeaTurtle", "FishBody_SeaTurtle"), ("Zombie", "FishBody_Zombie"),
+    };
+
+    static readonly Dictionary<(int, uint), Sprite> bodies = new();
+    static readonly Dictionary<(int, uint), Sprite> withSockets = new();
+    static Sprite socket;
+
+    /// <summary>
+    /// The body of a class ("FishBody_Crab") or body name ("Crab") tinted by a colour, cached per
+    /// pair. An unknown name logs a warning once and draws the plain sea fish.
+    /// </summary>
+    public static Sprite Body(string bodyClass, Color tint)
+    {
+        int kind = KindOf(bodyClass);
+        var key = (kind, ArtKit.Key(tint));
+        if (!bodies.TryGetValue(key, out var s))
+        {
+            using var c = DrawBody(kind, tint);
+            s = c.ToSprite("Fish/" + Bodies[kind].name);
+            bodies[key] = s;
+        }
+        return s;
+    }
+
+    /// <summary>The body with a socket drawn at each of its organ positions (organ placement, previews).</summary>
+    public static Sprite BodyWithSockets(Gene_Upgrade_Data.Fish_Body_Info body, Color tint)
+    {
+        if (body == null) throw new ArgumentNullException(nameof(body));
+        int kind = KindOf(body.bodyClass.Length > 0 ? body.bodyClass : body.Name);
+        var key = (kind, ArtKit.Key(tint));
+        if (!withSockets.TryGetValue(key, out var s))
+        {
+            using var c = DrawBody(kind, tint);
+            for (int i = 0; i < body.organ_Pos_List.Count; i++)
+                DrawSocket(c, body.organ_Pos_List[i].position, body.organ_Pos_List[i].angle);
+            s = c.ToSprite("Fish/" + Bodies[kind].name + "/Sockets");
+            withSockets[key] = s;
+        }
+        return s;
+    }
+
+    /// <summary>The organ positions of a body, in sprite-local units of <see cref="Body"/> (the same as body units).</summary>
+    public static Vector2[] OrganSocketPositions(Gene_Upgrade_Data.Fish_Body_Info body)
+    {
+        var list = body.organ_Pos_List;
+        var result = new Vector2[list.Count];
+        for (int i = 0; i < list.Count; i++) result[i] = list[i].position;
+        return result;
+    }
+
+    /// <summary>The pixel of a body sprite's texture (from its bottom-left) under a body-unit point.</summary>
+    public static Vector2 ToPixel(Sprite bodySprite, Vector2 bodyUnits) => bodySprite.pivot + bodyUnits * bodySprite.pixelsPerUnit;
+
+    /// <summary>A loose socket marker (ring with a pointer along +y), for placing as a child at an organ position.</summary>
+    public static Sprite Socket
+    {
+        get
+        {
+            if (socket != null) return socket;
+            using var c = ArtKit.Canvas(new Vector2(-0.12f, -0.12f), new Vector2(0.12f, 0.2f), PixelsPerUnit);
+            DrawSocket(c, Vector2.Zero, 0f);
+            return socket = c.ToSprite("Fish/Socket");
+        }
+    }
+
+    /// <summary>Which of <see cref="Bodies"/> a body name or class means; unknown names fall back to the sea fish.</summary>
+    public static int KindOf(string bodyClassOrName)
+    {
+        for (int i = 0; i < Bodies.Length; i++)
+            if (string.Equals(Bodies[i].name, bodyClassOrName, StringComparison.OrdinalIgnoreCase) ||
+                string.Equals(Bodies[i].bodyClass, bodyClassOrName, StringComparison.OrdinalIgnoreCase))
+                return i;
+        if (reportedUnknown.Add(bodyClassOrName ?? "")) Log.Warning("鱼身绘制：未知的身体 \"" + bodyClassOrName + "\"，改画普通海鱼");
+        return 0;
+    }
+
+    static readonly HashSet<string> reportedUnknown = new();
+
+    static void DrawSocket(ShapeCanvas c, Vector2 at, float angle)
+    {
+        var dir = ArtKit.Up(angle);
+        var ring = Color.Hex("#0B1C2C");
+        c.Line(at + dir * 0.06f, at + dir * 0.15f, 0.035f, ring.WithAlpha(0.85f));
+        c.FillCircle(at, 0.085f, ring.WithAlpha(0.9f));
+        c.FillCircle(at, 0.06f, ArtPalette.Text.WithAlpha(0.85f));
+        c.FillCircle(at, 0.028f, ArtPalette.Gene);
+    }
+
+    static ShapeCanvas DrawBody(int kind, Color tint) => kind switch
+    {
+        1 => DrawCrab(tint),
+        2 => DrawCuttlefish(tint),
+        3 => DrawMantaRay(tint),
+        4 => DrawSeaTurtle(tint),
+        5 => DrawZombie(tint),
+        _ => DrawSeaFish(tint),
+    };
+
+    /// <summary>The colours a body is drawn in: body, outline, belly, fins.</summary>
+    readonly struct Tones
+    {
+        public readonly Color body, dark, belly, fin, deep;
+
+        public Tones(Color tint)
+        {
+            body = tint.WithAlpha(1f);
+            dark = ArtKit.Shade(body, 0.5f, 1.1f);
+            deep = ArtKit.Shade(body, 0.72f, 1.05f);
+            belly = Color.Lerp(body, Color.white, 0.5f);
+            fin = Color.Lerp(body, dark, 0.28f);
+        }
+    }
+}
