@@ -133,7 +133,47 @@ public static class ArtSheet
     }
 
     /// <summary>Registers the "ArtSheet" scene (the game's scene list calls this where it wants the page).</summary>
-    public static void Register() => SceneManager.Register(SceneName, BuildScene);
+    public static void Register()
+    {
+        SceneManager.Register(SceneName, BuildScene);
+        SceneManager.Register(MapSceneName, BuildMapScene);
+    }
+
+    /// <summary>A whole built map seen from far out: islands, beaches and the world rectangle.</summary>
+    public const string MapSceneName = "ArtMap";
+
+    /// <summary>Builds the first shipped map (or the one named by <see cref="MapName"/>) and frames all of it.</summary>
+    public static void BuildMapScene()
+    {
+        var content = RulesContent.Current;
+        var info = (MapName != null ? content.GetMap(MapName) : null) ?? content.Maps[0];
+        var map = LevelMapBuilder.Build(info, content);
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        var centre = map.Center;
+        cam.transform.position = new Vector3(centre.X, centre.Y, -10);
+        var camera = cam.AddComponent<Camera>();
+        camera.orthographicSize = MathF.Max(info.Height * 0.5f + 35f, (info.Width * 0.5f + 35f) * 9f / 16f);
+        camera.backgroundColor = ArtPalette.DeepBottom;
+        camera.backgroundColorTop = ArtPalette.DeepTop;
+        var light = new GameObject("Global Light 2D").AddComponent<Light2D>();
+        light.lightType = Light2DType.Global;
+        light.intensity = 1f;
+        var bg = new GameObject("Sea background");
+        bg.transform.position = new Vector3(centre.X, centre.Y, 0);
+        var bgr = bg.AddComponent<SpriteRenderer>();
+        bgr.sprite = WorldArt.SeaBackground();
+        bgr.sortingOrder = WorldArt.BackgroundSortingOrder;
+        bg.transform.localScale = new Vector3((info.Width + 60f) / 16f, (info.Height + 60f) / 9f, 1f);
+        // a fish at the birth point, drawn big enough to find
+        var fish = new GameObject("Start");
+        var sr = fish.AddComponent<SpriteRenderer>();
+        sr.sprite = FishArt.Body("SeaFish", ArtPalette.DefaultPlayer);
+        fish.transform.localScale = new Vector3(4f, 4f, 1f);
+        fish.AddComponent<MapStartMarker>().map = map;
+    }
+
+    /// <summary>Which map <see cref="BuildMapScene"/> shows; null for the first.</summary>
+    public static string MapName;
 
     /// <summary>The page in the world: each row of sprite renderers over the sea background, evenly lit.</summary>
     public static void BuildScene()
@@ -157,27 +197,53 @@ public static class ArtSheet
         bg.transform.localScale = new Vector3(40f * 16f / 9f / 16f * 1.05f, 40f / 9f * 1.05f, 1f);
 
         float[] rowY = { 14.5f, 6.5f, -1.5f, -7.5f, -15f };
+        var spots = new List<List<Sprite>>();
         for (int r = 0; r < rows.Count && r < rowY.Length; r++)
         {
             var row = rows[r];
             float scale = row.sceneScale;
-            float spacing = row.title switch { "bodies" or "colours" => 6.4f, "organs" => 3.2f, "world" => 3.1f, _ => 5.4f };
-            int count = 0;
-            for (int i = 0; i < row.sprites.Count; i++)
-                if (!(row.title == "islands" && row.sprites[i].name.StartsWith("World/Island_", StringComparison.Ordinal) && i > 0 && row.sprites[i - 1].name.StartsWith("World/Beach_", StringComparison.Ordinal))) count++;
-            float x = -(count - 1) * spacing * 0.5f - spacing;
-            for (int i = 0; i < row.sprites.Count; i++)
+            Spots(row, spots);
+            float spacing = row.title switch { "bodies" or "colours" => 6.4f, "organs" => 3.2f, "world" => 3.1f, _ => 0f };
+            // islands differ a lot in size, so each takes room by its own width
+            float total = 0f;
+            for (int i = 0; i < spots.Count; i++) total += SpotWidth(spots[i], scale, spacing);
+            float x = -total * 0.5f;
+            for (int i = 0; i < spots.Count; i++)
             {
-                var s = row.sprites[i];
-                bool overBeach = row.title == "islands" && i > 0 && row.sprites[i - 1].name.StartsWith("World/Beach_", StringComparison.Ordinal);
-                if (!overBeach) x += spacing;
-                var go = new GameObject(s.name);
-                go.transform.position = new Vector3(x, rowY[r], 0);
-                go.transform.localScale = new Vector3(scale, scale, 1f);
-                var sr = go.AddComponent<SpriteRenderer>();
-                sr.sprite = s;
-                sr.sortingOrder = overBeach ? 1 : 0;
+                float w = SpotWidth(spots[i], scale, spacing);
+                for (int k = 0; k < spots[i].Count; k++)
+                {
+                    var sp = spots[i][k];
+                    var go = new GameObject(sp.name);
+                    go.transform.position = new Vector3(x + w * 0.5f, rowY[r], 0);
+                    go.transform.localScale = new Vector3(scale, scale, 1f);
+                    var sr = go.AddComponent<SpriteRenderer>();
+                    sr.sprite = sp;
+                    sr.sortingOrder = k;
+                }
+                x += w;
             }
         }
+    }
+
+    /// <summary>Groups a row into the spots it is drawn at: an island's beach and land share one.</summary>
+    static void Spots(Row row, List<List<Sprite>> into)
+    {
+        into.Clear();
+        for (int i = 0; i < row.sprites.Count; i++)
+        {
+            var s = row.sprites[i];
+            bool overBeach = i > 0 && row.sprites[i - 1].name.StartsWith("World/Beach_", StringComparison.Ordinal);
+            if (overBeach) into[^1].Add(s);
+            else into.Add(new List<Sprite> { s });
+        }
+    }
+
+    static float SpotWidth(List<Sprite> spot, float scale, float spacing)
+    {
+        if (spacing > 0f) return spacing;
+        float w = 0f;
+        for (int i = 0; i < spot.Count; i++) w = MathF.Max(w, spot[i].bounds.size.X * scale);
+        return w + 0.8f;
     }
 }
