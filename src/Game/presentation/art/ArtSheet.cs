@@ -26,17 +26,27 @@ public static class ArtSheet
         var colours = content.Colors;
         var first = colours.Count > 0 ? colours[0].color : ArtPalette.DefaultPlayer;
 
-        var sockets = new Row { title = "bodies", sceneScale = 2.2f };
+        var sockets = new Row { title = "bodies", sceneScale = 2.0f };
         for (int i = 0; i < content.Bodies.Count; i++) sockets.sprites.Add(FishArt.BodyWithSockets(content.Bodies[i], first));
         rows.Add(sockets);
 
-        var tinted = new Row { title = "colours", sceneScale = 2.2f };
+        var tinted = new Row { title = "colours", sceneScale = 2.0f };
         for (int i = 0; i < FishArt.Bodies.Length; i++)
         {
             var tint = colours.Count > 1 ? colours[1 + i % (colours.Count - 1)].color : first;
             tinted.sprites.Add(FishArt.Body(FishArt.Bodies[i].bodyClass, tint));
         }
         rows.Add(tinted);
+
+        // how enemies read against the player: each body as a threat, then as prey
+        var looks = new Row { title = "looks", sceneScale = 1.5f };
+        var enemyHue = Color.Hex("#8FD694");
+        for (int i = 0; i < FishArt.Bodies.Length; i++)
+        {
+            looks.sprites.Add(FishArt.Body(FishArt.Bodies[i].name, enemyHue, FishLook.Threat));
+            looks.sprites.Add(FishArt.Body(FishArt.Bodies[i].name, enemyHue, FishLook.Prey));
+        }
+        rows.Add(looks);
 
         var organs = new Row { title = "organs", sceneScale = 2f };
         for (int f = 0; f < OrganArt.Families.Length; f++)
@@ -182,7 +192,7 @@ public static class ArtSheet
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         cam.transform.position = new Vector3(0, 0, -10);
         var camera = cam.AddComponent<Camera>();
-        camera.orthographicSize = 20f;
+        camera.orthographicSize = 22f;
         camera.backgroundColor = ArtPalette.DeepBottom;
         camera.backgroundColorTop = ArtPalette.DeepTop;
 
@@ -194,16 +204,16 @@ public static class ArtSheet
         var bgr = bg.AddComponent<SpriteRenderer>();
         bgr.sprite = WorldArt.SeaBackground();
         bgr.sortingOrder = WorldArt.BackgroundSortingOrder;
-        bg.transform.localScale = new Vector3(40f * 16f / 9f / 16f * 1.05f, 40f / 9f * 1.05f, 1f);
+        bg.transform.localScale = new Vector3(44f * 16f / 9f / 16f * 1.05f, 44f / 9f * 1.05f, 1f);
 
-        float[] rowY = { 14.5f, 6.5f, -1.5f, -7.5f, -15f };
+        float[] rowY = { 17f, 9.6f, 3f, -3.4f, -9.5f, -17.5f };
         var spots = new List<List<Sprite>>();
         for (int r = 0; r < rows.Count && r < rowY.Length; r++)
         {
             var row = rows[r];
             float scale = row.sceneScale;
             Spots(row, spots);
-            float spacing = row.title switch { "bodies" or "colours" => 6.4f, "organs" => 3.2f, "world" => 3.1f, _ => 0f };
+            float spacing = row.title switch { "bodies" or "colours" => 6.4f, "looks" => 4.6f, "organs" => 3.2f, "world" => 3.1f, _ => 0f };
             // islands differ a lot in size, so each takes room by its own width
             float total = 0f;
             for (int i = 0; i < spots.Count; i++) total += SpotWidth(spots[i], scale, spacing);

@@ -22,7 +22,7 @@ public static partial class FishArt
         ("MantaRay", "FishBody_MantaRay"), ("SeaTurtle", "FishBody_SeaTurtle"), ("Zombie", "FishBody_Zombie"),
     };
 
-    static readonly Dictionary<(int, uint), Sprite> bodies = new();
+    static readonly Dictionary<(int, uint, FishLook), Sprite> bodies = new();
     static readonly Dictionary<(int, uint), Sprite> withSockets = new();
     static Sprite socket;
 
@@ -30,14 +30,21 @@ public static partial class FishArt
     /// The body of a class ("FishBody_Crab") or body name ("Crab") tinted by a colour, cached per
     /// pair. An unknown name logs a warning once and draws the plain sea fish.
     /// </summary>
-    public static Sprite Body(string bodyClass, Color tint)
+    public static Sprite Body(string bodyClass, Color tint) => Body(bodyClass, tint, FishLook.Normal);
+
+    /// <summary>
+    /// The body as the player should read it: <see cref="FishLook.Threat"/> for a fish that can
+    /// out-power the player (warm red-orange eyes and rim), <see cref="FishLook.Prey"/> for one it can
+    /// eat (cooler, a little desaturated). Cached per body, colour and look.
+    /// </summary>
+    public static Sprite Body(string bodyClass, Color tint, FishLook look)
     {
         int kind = KindOf(bodyClass);
-        var key = (kind, ArtKit.Key(tint));
+        var key = (kind, ArtKit.Key(tint), look);
         if (!bodies.TryGetValue(key, out var s))
         {
-            using var c = DrawBody(kind, tint);
-            s = c.ToSprite("Fish/" + Bodies[kind].name);
+            using var c = DrawBody(kind, tint, look);
+            s = c.ToSprite("Fish/" + Bodies[kind].name + (look == FishLook.Normal ? "" : "/" + look));
             bodies[key] = s;
         }
         return s;
@@ -51,7 +58,7 @@ public static partial class FishArt
         var key = (kind, ArtKit.Key(tint));
         if (!withSockets.TryGetValue(key, out var s))
         {
-            using var c = DrawBody(kind, tint);
+            using var c = DrawBody(kind, tint, FishLook.Normal);
             for (int i = 0; i < body.organ_Pos_List.Count; i++)
                 DrawSocket(c, body.organ_Pos_List[i].position, body.organ_Pos_List[i].angle);
             s = c.ToSprite("Fish/" + Bodies[kind].name + "/Sockets");
@@ -107,28 +114,40 @@ public static partial class FishArt
         c.FillCircle(at, 0.028f, ArtPalette.Gene);
     }
 
-    static ShapeCanvas DrawBody(int kind, Color tint) => kind switch
+    static ShapeCanvas DrawBody(int kind, Color tint, FishLook look) => kind switch
     {
-        1 => DrawCrab(tint),
-        2 => DrawCuttlefish(tint),
-        3 => DrawMantaRay(tint),
-        4 => DrawSeaTurtle(tint),
-        5 => DrawZombie(tint),
-        _ => DrawSeaFish(tint),
+        1 => DrawCrab(new Tones(tint, look)),
+        2 => DrawCuttlefish(new Tones(tint, look)),
+        3 => DrawMantaRay(new Tones(tint, look)),
+        4 => DrawSeaTurtle(new Tones(tint, look)),
+        5 => DrawZombie(tint, look),
+        _ => DrawSeaFish(new Tones(tint, look)),
     };
+
+    static readonly Color ThreatWarm = Color.Hex("#FF6A3D");
+    static readonly Color PreyCool = Color.Hex("#5A8FB0");
 
     /// <summary>The colours a body is drawn in: body, outline, belly, fins.</summary>
     readonly struct Tones
     {
         public readonly Color body, dark, belly, fin, deep;
+        /// <summary>The eyes' rim (the outline colour, warm on a threat) and iris (none unless a threat).</summary>
+        public readonly Color rim, iris;
+        public readonly bool threat;
 
-        public Tones(Color tint)
+        public Tones(Color tint, FishLook look = FishLook.Normal)
         {
             body = tint.WithAlpha(1f);
+            if (look == FishLook.Prey) body = Color.Lerp(ArtKit.Shade(body, 0.92f, 0.65f), PreyCool, 0.18f);
             dark = ArtKit.Shade(body, 0.5f, 1.1f);
             deep = ArtKit.Shade(body, 0.72f, 1.05f);
             belly = Color.Lerp(body, Color.white, 0.5f);
             fin = Color.Lerp(body, dark, 0.28f);
+            threat = look == FishLook.Threat;
+            // a threat's outline glows warm; its body keeps its own colour so the kind still reads
+            if (threat) dark = Color.Lerp(dark, ThreatWarm, 0.7f);
+            rim = dark;
+            iris = threat ? ThreatWarm : Color.clear;
         }
     }
 }

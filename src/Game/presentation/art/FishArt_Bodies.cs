@@ -8,14 +8,15 @@ public static partial class FishArt
     static readonly ShapePath path = new();
 
     /// <summary>A pair of eyes (one per side), the pupils looking a little outward and forward.</summary>
-    static void Eyes(ShapeCanvas c, Vector2 right, float r, Color rim)
+    static void Eyes(ShapeCanvas c, Vector2 right, float r, Tones t)
     {
         for (int side = -1; side <= 1; side += 2)
         {
             var at = new Vector2(right.X * side, right.Y);
-            c.FillCircle(at, r + Outline, rim);
+            c.FillCircle(at, r + Outline * (t.threat ? 1.8f : 1f), t.rim);
             c.FillCircle(at, r, Color.white);
-            c.FillCircle(at + new Vector2(side * r * 0.25f, r * 0.15f), r * 0.55f, ArtPalette.Pupil);
+            if (t.threat) c.FillCircle(at + new Vector2(side * r * 0.2f, r * 0.12f), r * 0.8f, t.iris);
+            c.FillCircle(at + new Vector2(side * r * 0.25f, r * 0.15f), r * (t.threat ? 0.42f : 0.55f), ArtPalette.Pupil);
             c.FillCircle(at + new Vector2(-side * r * 0.1f, r * 0.45f), r * 0.2f, Color.white.WithAlpha(0.9f));
         }
     }
@@ -90,13 +91,12 @@ public static partial class FishArt
         c.StrokeQuadratic(new Vector2(-0.1f, 1.0f), new Vector2(0f, 0.95f), new Vector2(0.1f, 1.0f), 0.02f, t.dark);
     }
 
-    static ShapeCanvas DrawSeaFish(Color tint)
+    static ShapeCanvas DrawSeaFish(Tones t)
     {
-        var t = new Tones(tint);
         var c = ArtKit.Canvas(new Vector2(-1.0f, -1.65f), new Vector2(1.0f, 1.12f), PixelsPerUnit);
         SeaFishFins(c, t);
         SeaFishTop(c, t);
-        Eyes(c, new Vector2(0.33f, 0.7f), 0.11f, t.dark);
+        Eyes(c, new Vector2(0.33f, 0.7f), 0.11f, t);
         return c;
     }
 
@@ -125,9 +125,8 @@ public static partial class FishArt
         return p.Close();
     }
 
-    static ShapeCanvas DrawCrab(Color tint)
+    static ShapeCanvas DrawCrab(Tones t)
     {
-        var t = new Tones(tint);
         var c = ArtKit.Canvas(new Vector2(-1.45f, -1.0f), new Vector2(1.45f, 1.05f), PixelsPerUnit);
         // walking legs under the shell: a thick dark stroke with a lighter core
         Mirrored(c, k =>
@@ -162,15 +161,14 @@ public static partial class FishArt
             float x = (ArtKit.Hash(i, 3) - 0.5f) * 1.2f, y = (ArtKit.Hash(i, 4) - 0.5f) * 0.6f + 0.05f;
             c.FillCircle(new Vector2(x, y), 0.035f + ArtKit.Hash(i, 5) * 0.03f, t.belly.WithAlpha(0.45f));
         }
-        Eyes(c, new Vector2(0.3f, 0.9f), 0.085f, t.dark);
+        Eyes(c, new Vector2(0.3f, 0.9f), 0.085f, t);
         return c;
     }
 
     // ---- cuttlefish: mantle with a wavy fin skirt, striped back, short arms, W-shaped pupils ----
 
-    static ShapeCanvas DrawCuttlefish(Color tint)
+    static ShapeCanvas DrawCuttlefish(Tones t)
     {
-        var t = new Tones(tint);
         var c = ArtKit.Canvas(new Vector2(-0.72f, -1.25f), new Vector2(0.72f, 1.5f), PixelsPerUnit);
         // arms fanning forward
         for (int i = 0; i < 6; i++)
@@ -211,7 +209,7 @@ public static partial class FishArt
         {
             var at = new Vector2(0.3f * side, 0.76f);
             c.FillCircle(at, 0.12f + Outline, t.dark);
-            c.FillCircle(at, 0.12f, Color.Hex("#F4EFC8"));
+            c.FillCircle(at, 0.12f, t.threat ? t.iris : Color.Hex("#F4EFC8"));
             path.Clear().MoveTo(at + new Vector2(-0.08f, 0.03f)).LineTo(at + new Vector2(-0.04f, -0.04f)).LineTo(at + new Vector2(0f, 0.02f))
                 .LineTo(at + new Vector2(0.04f, -0.04f)).LineTo(at + new Vector2(0.08f, 0.03f));
             c.Stroke(path, 0.04f, ArtPalette.Pupil);
@@ -221,9 +219,8 @@ public static partial class FishArt
 
     // ---- manta ray: swept wings, head horns, whip tail, pale shoulder patches ----
 
-    static ShapeCanvas DrawMantaRay(Color tint)
+    static ShapeCanvas DrawMantaRay(Tones t)
     {
-        var t = new Tones(tint);
         var c = ArtKit.Canvas(new Vector2(-1.45f, -1.6f), new Vector2(1.45f, 0.95f), PixelsPerUnit);
         // whip tail
         path.Clear().MoveTo(-0.06f, -0.5f).QuadTo(new Vector2(-0.02f, -1.1f), new Vector2(0.05f, -1.55f)).QuadTo(new Vector2(0.04f, -1.0f), new Vector2(0.06f, -0.5f)).Close();
@@ -259,15 +256,14 @@ public static partial class FishArt
         });
         // wide mouth line
         c.StrokeQuadratic(new Vector2(-0.18f, 0.53f), new Vector2(0f, 0.47f), new Vector2(0.18f, 0.53f), 0.025f, t.dark);
-        Eyes(c, new Vector2(0.3f, 0.42f), 0.075f, t.dark);
+        Eyes(c, new Vector2(0.3f, 0.42f), 0.075f, t);
         return c;
     }
 
     // ---- sea turtle: domed shell with scutes, head, four flippers, short tail ----
 
-    static ShapeCanvas DrawSeaTurtle(Color tint)
+    static ShapeCanvas DrawSeaTurtle(Tones t)
     {
-        var t = new Tones(tint);
         var skin = Color.Lerp(t.belly, t.fin, 0.35f);
         var c = ArtKit.Canvas(new Vector2(-1.25f, -1.25f), new Vector2(1.25f, 1.45f), PixelsPerUnit);
         // tail
@@ -291,7 +287,7 @@ public static partial class FishArt
         c.FillWithOutline(path.Clear().AddEllipse(new Vector2(0f, 1.05f), 0.25f, 0.32f), skin, t.dark, Outline);
         c.FillCircle(new Vector2(0.06f, 1.18f), 0.04f, t.fin.WithAlpha(0.6f));
         c.FillCircle(new Vector2(-0.1f, 1.0f), 0.035f, t.fin.WithAlpha(0.6f));
-        Eyes(c, new Vector2(0.16f, 1.16f), 0.055f, t.dark);
+        Eyes(c, new Vector2(0.16f, 1.16f), 0.055f, t);
         // shell: a pale rim, then the dome
         c.FillWithOutline(path.Clear().AddEllipse(new Vector2(0f, 0.02f), 0.76f, 0.95f), t.belly, t.dark, Outline);
         c.Fill(path.Clear().AddEllipse(new Vector2(0f, 0.04f), 0.66f, 0.84f), Paint.Radial(new Vector2(-0.1f, 0.25f), 1.0f, t.body, t.deep));
@@ -320,10 +316,10 @@ public static partial class FishArt
 
     // ---- zombie fish: the sea fish gone grey-green, torn fins, a bite out of its side, bare ribs, stitches ----
 
-    static ShapeCanvas DrawZombie(Color tint)
+    static ShapeCanvas DrawZombie(Color tint, FishLook look)
     {
         var rotten = Color.Lerp(ArtKit.Shade(tint, 0.85f, 0.45f), Color.Hex("#8FA37A"), 0.45f);
-        var t = new Tones(rotten);
+        var t = new Tones(rotten, look);
         var c = ArtKit.Canvas(new Vector2(-1.0f, -1.65f), new Vector2(1.0f, 1.12f), PixelsPerUnit);
         SeaFishFins(c, t);
         // tears in the tail and the left fin
