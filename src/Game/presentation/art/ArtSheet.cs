@@ -48,6 +48,17 @@ public static class ArtSheet
         }
         rows.Add(looks);
 
+        // the swinging tails apart from their bodies
+        var parts = new Row { title = "parts", sceneScale = 1.5f };
+        for (int i = 0; i < FishArt.Bodies.Length; i++)
+        {
+            FishArt.BodyParts(FishArt.Bodies[i].name, first, FishLook.Normal, out var b, out var t);
+            if (t == null) continue;
+            parts.sprites.Add(b);
+            parts.sprites.Add(t);
+        }
+        rows.Add(parts);
+
         var organs = new Row { title = "organs", sceneScale = 2f };
         for (int f = 0; f < OrganArt.Families.Length; f++)
             for (int lv = 1; lv <= 3; lv++) organs.sprites.Add(OrganArt.ForFamily(OrganArt.Families[f], lv));

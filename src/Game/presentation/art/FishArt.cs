@@ -104,6 +104,70 @@ public static partial class FishArt
 
     static readonly HashSet<string> reportedUnknown = new();
 
+    // ---- the tail as its own sprite, for a tail that swings ----
+
+    enum Part { Whole, NoTail, TailOnly }
+
+    /// <summary>What the drawing functions draw now (they run one at a time on the main thread).</summary>
+    static Part part;
+    static Vector2 tailAnchor;
+
+    static bool DrawTail => part != Part.NoTail;
+    static bool DrawRest => part != Part.TailOnly;
+
+    static readonly Dictionary<(int, uint, FishLook), Sprite> tailless = new(), tails = new();
+
+    /// <summary>Where the tail joins the body (body units), or null for a body without a separate tail (crab, cuttlefish).</summary>
+    public static Vector2? TailAnchor(string bodyClass) => KindOf(bodyClass) switch
+    {
+        0 or 5 => new Vector2(0f, -0.85f),
+        3 => new Vector2(0f, -0.5f),
+        4 => new Vector2(0f, -0.8f),
+        _ => null,
+    };
+
+    /// <summary>
+    /// The body without its tail and the tail alone with its pivot at <see cref="TailAnchor"/>, so the
+    /// tail can be a child at the anchor that swings with speed. The tail is null for bodies without one
+    /// (their <paramref name="body"/> is the whole body).
+    /// </summary>
+    public static void BodyParts(string bodyClass, Color tint, FishLook look, out Sprite body, out Sprite tail)
+    {
+        int kind = KindOf(bodyClass);
+        var anchor = TailAnchor(bodyClass);
+        if (anchor == null)
+        {
+            body = Body(bodyClass, tint, look);
+            tail = null;
+            return;
+        }
+        var key = (kind, ArtKit.Key(tint), look);
+        if (!tailless.TryGetValue(key, out body))
+        {
+            part = Part.NoTail;
+            try { using var c = DrawBody(kind, tint, look); body = c.ToSprite("Fish/" + Bodies[kind].name + "/Body"); }
+            finally { part = Part.Whole; }
+            tailless[key] = body;
+        }
+        if (!tails.TryGetValue(key, out tail))
+        {
+            part = Part.TailOnly;
+            tailAnchor = anchor.Value;
+            try { using var c = DrawBody(kind, tint, look); tail = c.ToSprite("Fish/" + Bodies[kind].name + "/Tail"); }
+            finally { part = Part.Whole; tailAnchor = Vector2.Zero; }
+            tails[key] = tail;
+        }
+    }
+
+    /// <summary>A canvas over a body's box; drawing the tail alone moves the pivot to the tail's joint.</summary>
+    static ShapeCanvas NewCanvas(Vector2 min, Vector2 max)
+    {
+        if (part != Part.TailOnly) return ArtKit.Canvas(min, max, PixelsPerUnit);
+        var c = ArtKit.Canvas(new Vector2(min.X, min.Y) - tailAnchor, new Vector2(max.X, tailAnchor.Y + 0.1f) - tailAnchor, PixelsPerUnit);
+        c.Translate(-tailAnchor);
+        return c;
+    }
+
     static void DrawSocket(ShapeCanvas c, Vector2 at, float angle)
     {
         var dir = ArtKit.Up(angle);

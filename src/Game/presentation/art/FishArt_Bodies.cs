@@ -45,12 +45,17 @@ public static partial class FishArt
         .QuadTo(new Vector2(spread * 0.35f, notchY - 0.02f), new Vector2(spread, tipY))
         .CubicTo(new Vector2(spread * 0.9f, tipY + 0.2f), new Vector2(spread * 0.35f, baseY - 0.15f), new Vector2(0f, baseY)).Close();
 
-    static void SeaFishFins(ShapeCanvas c, Tones t)
+    static void SeaFishTail(ShapeCanvas c, Tones t)
     {
-        // tail
+        if (!DrawTail) return;
         c.FillWithOutline(ForkedTail(path, -0.82f, -1.58f, 0.5f, -1.3f), Paint.Linear(new Vector2(0, -0.85f), new Vector2(0, -1.55f), t.fin, t.deep), t.dark, Outline);
         for (int i = -2; i <= 2; i++)
             c.Line(new Vector2(0f, -0.9f), new Vector2(i * 0.17f, -1.42f + MathF.Abs(i) * -0.03f), 0.018f, t.dark.WithAlpha(0.45f));
+    }
+
+    static void SeaFishFins(ShapeCanvas c, Tones t)
+    {
+        if (!DrawRest) return;
         // pectoral fins, swept back
         Mirrored(c, k =>
         {
@@ -93,8 +98,10 @@ public static partial class FishArt
 
     static ShapeCanvas DrawSeaFish(Tones t)
     {
-        var c = ArtKit.Canvas(new Vector2(-1.0f, -1.65f), new Vector2(1.0f, 1.12f), PixelsPerUnit);
+        var c = NewCanvas(new Vector2(-1.0f, -1.65f), new Vector2(1.0f, 1.12f));
+        SeaFishTail(c, t);
         SeaFishFins(c, t);
+        if (!DrawRest) return c;
         SeaFishTop(c, t);
         Eyes(c, new Vector2(0.33f, 0.7f), 0.11f, t);
         return c;
@@ -127,7 +134,8 @@ public static partial class FishArt
 
     static ShapeCanvas DrawCrab(Tones t)
     {
-        var c = ArtKit.Canvas(new Vector2(-1.45f, -1.0f), new Vector2(1.45f, 1.05f), PixelsPerUnit);
+        var c = NewCanvas(new Vector2(-1.45f, -1.0f), new Vector2(1.45f, 1.05f));
+        if (!DrawRest) return c;
         // walking legs under the shell: a thick dark stroke with a lighter core
         Mirrored(c, k =>
         {
@@ -169,7 +177,8 @@ public static partial class FishArt
 
     static ShapeCanvas DrawCuttlefish(Tones t)
     {
-        var c = ArtKit.Canvas(new Vector2(-0.72f, -1.25f), new Vector2(0.72f, 1.5f), PixelsPerUnit);
+        var c = NewCanvas(new Vector2(-0.72f, -1.25f), new Vector2(0.72f, 1.5f));
+        if (!DrawRest) return c;
         // arms fanning forward
         for (int i = 0; i < 6; i++)
         {
@@ -221,10 +230,14 @@ public static partial class FishArt
 
     static ShapeCanvas DrawMantaRay(Tones t)
     {
-        var c = ArtKit.Canvas(new Vector2(-1.45f, -1.6f), new Vector2(1.45f, 0.95f), PixelsPerUnit);
+        var c = NewCanvas(new Vector2(-1.45f, -1.6f), new Vector2(1.45f, 0.95f));
         // whip tail
-        path.Clear().MoveTo(-0.06f, -0.5f).QuadTo(new Vector2(-0.02f, -1.1f), new Vector2(0.05f, -1.55f)).QuadTo(new Vector2(0.04f, -1.0f), new Vector2(0.06f, -0.5f)).Close();
-        c.FillWithOutline(path, t.deep, t.dark, Outline);
+        if (DrawTail)
+        {
+            path.Clear().MoveTo(-0.06f, -0.45f).QuadTo(new Vector2(-0.02f, -1.1f), new Vector2(0.05f, -1.55f)).QuadTo(new Vector2(0.04f, -1.0f), new Vector2(0.06f, -0.45f)).Close();
+            c.FillWithOutline(path, t.deep, t.dark, Outline);
+        }
+        if (!DrawRest) return c;
         // pelvic fins
         Mirrored(c, k =>
         {
@@ -265,10 +278,13 @@ public static partial class FishArt
     static ShapeCanvas DrawSeaTurtle(Tones t)
     {
         var skin = Color.Lerp(t.belly, t.fin, 0.35f);
-        var c = ArtKit.Canvas(new Vector2(-1.25f, -1.25f), new Vector2(1.25f, 1.45f), PixelsPerUnit);
-        // tail
-        path.Clear().MoveTo(-0.08f, -0.8f).LineTo(0f, -1.18f).LineTo(0.08f, -0.8f).Close();
-        c.FillWithOutline(path, skin, t.dark, Outline);
+        var c = NewCanvas(new Vector2(-1.25f, -1.25f), new Vector2(1.25f, 1.45f));
+        if (DrawTail)
+        {
+            path.Clear().MoveTo(-0.08f, -0.75f).LineTo(0f, -1.18f).LineTo(0.08f, -0.75f).Close();
+            c.FillWithOutline(path, skin, t.dark, Outline);
+        }
+        if (!DrawRest) return c;
         // hind flippers
         Mirrored(c, k =>
         {
@@ -320,11 +336,13 @@ public static partial class FishArt
     {
         var rotten = Color.Lerp(ArtKit.Shade(tint, 0.85f, 0.45f), Color.Hex("#8FA37A"), 0.45f);
         var t = new Tones(rotten, look);
-        var c = ArtKit.Canvas(new Vector2(-1.0f, -1.65f), new Vector2(1.0f, 1.12f), PixelsPerUnit);
+        var c = NewCanvas(new Vector2(-1.0f, -1.65f), new Vector2(1.0f, 1.12f));
+        SeaFishTail(c, t);
         SeaFishFins(c, t);
         // tears in the tail and the left fin
         c.FillCircle(new Vector2(0.3f, -1.5f), 0.13f, Paint.Erase());
         c.FillCircle(new Vector2(-0.12f, -1.38f), 0.07f, Paint.Erase());
+        if (!DrawRest) return c;
         c.FillCircle(new Vector2(-0.9f, -0.1f), 0.12f, Paint.Erase());
         SeaFishTop(c, t);
         // a bite out of the right flank, re-edged, with the ribs showing inside

@@ -61,6 +61,27 @@ public class ArtSpriteTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData("FishBody_Basic", true)]
+    [InlineData("FishBody_Zombie", true)]
+    [InlineData("FishBody_MantaRay", true)]
+    [InlineData("FishBody_SeaTurtle", true)]
+    [InlineData("FishBody_Crab", false)]
+    [InlineData("FishBody_Cuttlefish", false)]
+    public void A_tail_comes_apart_pivoted_at_its_joint(string bodyClass, bool hasTail)
+    {
+        var whole = FishArt.Body(bodyClass, ArtPalette.DefaultPlayer);
+        FishArt.BodyParts(bodyClass, ArtPalette.DefaultPlayer, FishLook.Normal, out var body, out var tail);
+        Assert.Equal(hasTail, tail != null);
+        Assert.Equal(hasTail, FishArt.TailAnchor(bodyClass) != null);
+        if (!hasTail) { Assert.Same(whole, body); return; }
+        Assert.True(Opaque(body) < Opaque(whole), bodyClass + " body still has its tail");
+        Assert.True(Opaque(tail) > 0);
+        // the tail hangs below its pivot: almost all of it lies under the joint
+        Assert.InRange(tail.bounds.max.Y, 0.05f, 0.15f);
+        Assert.True(tail.bounds.min.Y < -0.3f);
+    }
+
     [Fact]
     public void Food_sprites_match_their_pickup_circles()
     {
