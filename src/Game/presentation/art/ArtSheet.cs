@@ -211,13 +211,9 @@ public static class ArtSheet
         light.lightType = Light2DType.Global;
         light.intensity = 1f;
 
-        var bg = new GameObject("Sea background");
-        var bgr = bg.AddComponent<SpriteRenderer>();
-        bgr.sprite = WorldArt.SeaBackground();
-        bgr.sortingOrder = WorldArt.BackgroundSortingOrder;
-        bg.transform.localScale = new Vector3(44f * 16f / 9f / 16f * 1.05f, 44f / 9f * 1.05f, 1f);
+        SeaBackdrop.Attach(camera);
 
-        float[] rowY = { 17f, 9.6f, 3f, -3.4f, -9.5f, -17.5f };
+        float[] rowY = { 17.6f, 10.8f, 5f, -0.2f, -5f, -10.4f, -17.6f };
         var spots = new List<List<Sprite>>();
         for (int r = 0; r < rows.Count && r < rowY.Length; r++)
         {

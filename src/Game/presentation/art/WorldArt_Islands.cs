@@ -101,7 +101,7 @@ public static partial class WorldArt
         if (mapBeaches.TryGetValue(key, out var s)) return s;
         float ppu = MathF.Min(IslandPixelsPerUnit * 0.5f, (ShapeCanvas.MaxSize - 4) / length);
         float hw = width * 0.5f, hl = length * 0.5f;
-        using var c = ArtKit.Canvas(new Vector2(-hl, -hw), new Vector2(hl, hw + 1.2f), ppu);
+        using var c = ArtKit.Canvas(new Vector2(-hl, -hw), new Vector2(hl, hw + 1.8f), ppu);
         path.Clear().MoveTo(-hl, -hw);
         path.LineTo(hl, -hw);
         int n = (int)(length / 3f) + 2;
@@ -111,8 +111,9 @@ public static partial class WorldArt
             path.LineTo(x, hw + 0.5f * MathF.Sin(i * 1.7f) + 0.3f * MathF.Sin(i * 0.6f));
         }
         path.Close();
-        c.Stroke(path, 1.6f, ArtPalette.Snow.WithAlpha(0.25f));
-        c.Fill(path, Paint.Linear(new Vector2(0, -hw), new Vector2(0, hw), ArtPalette.Sand, Color.Lerp(ArtPalette.Sand, ArtPalette.Caustic, 0.3f)));
+        // foam at the water's edge, then the sand: dry towards the shore, wet and darker at the water
+        c.Stroke(path, 1.4f, ArtPalette.Snow.WithAlpha(0.5f));
+        c.Fill(path, Paint.Linear(new Vector2(0, -hw), new Vector2(0, hw), Color.Lerp(ArtPalette.Sand, Color.white, 0.12f), ArtKit.Shade(ArtPalette.Sand, 0.85f)));
         for (int i = 0; i < (int)(length * width * 0.08f); i++)
         {
             var p = new Vector2((ArtKit.Hash(i, 41) * 2f - 1f) * hl, (ArtKit.Hash(i, 42) * 2f - 1f) * hw * 0.8f);

@@ -120,6 +120,24 @@ public class ArtSpriteTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(40f)]
+    public void The_sea_backdrop_covers_the_view_wherever_the_camera_goes(float zoom)
+    {
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.orthographicSize = zoom;
+        cam.transform.position = new Vector3(120, -45, -10);
+        var backdrop = SeaBackdrop.Attach(cam);
+        Step(30);
+        cam.transform.position = new Vector3(-300, 80, -10);
+        Step(1);
+        var covered = backdrop.GetComponent<SpriteRenderer>().bounds;
+        var view = cam.ViewBounds;
+        Assert.True(covered.min.X <= view.min.X && covered.min.Y <= view.min.Y && covered.max.X >= view.max.X && covered.max.Y >= view.max.Y,
+            "backdrop " + covered + " does not cover view " + view);
+    }
+
     [Fact]
     public void The_whole_sheet_builds_and_writes_a_png()
     {
