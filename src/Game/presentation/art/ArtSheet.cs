@@ -220,7 +220,7 @@ public static class ArtSheet
             var row = rows[r];
             float scale = row.sceneScale;
             Spots(row, spots);
-            float spacing = row.title switch { "bodies" or "colours" => 6.4f, "looks" => 4.6f, "organs" => 3.2f, "world" => 3.1f, _ => 0f };
+            float spacing = row.title switch { "bodies" or "colours" => 6.4f, "looks" => 4.6f, "organs" => 2.9f, "world" => 3.1f, _ => 0f };
             // islands differ a lot in size, so each takes room by its own width
             float total = 0f;
             for (int i = 0; i < spots.Count; i++) total += SpotWidth(spots[i], scale, spacing);

@@ -12,8 +12,28 @@ public static class OrganArt
     public const float PixelsPerUnit = FishArt.PixelsPerUnit;
     const float Outline = FishArt.Outline;
 
-    /// <summary>The families drawn; "head" draws as "jaw".</summary>
-    public static readonly string[] Families = { "claw", "spike", "tentacle", "eye", "jaw", "fin" };
+    /// <summary>The families drawn; "head" draws as "jaw". "leg" is a jointed walking leg, "pod" a bulb with pores (spore emitters, nests).</summary>
+    public static readonly string[] Families = { "claw", "spike", "tentacle", "eye", "jaw", "fin", "leg", "pod" };
+
+    /// <summary>
+    /// The shape family an organ of the mutation table is drawn with, from its name and its content
+    /// family ("Head", "Melee", "Ranged", "Body", "Spore"): heads draw as jaws, and the rest by what
+    /// the name says it is. Anything unrecognised draws as a pod.
+    /// </summary>
+    public static string FamilyFor(string mutationName, string contentFamily)
+    {
+        string n = mutationName ?? "";
+        if (Has(n, "Claw") || Has(n, "Knife") || Has(n, "Blade")) return "claw";
+        if (Has(n, "Spike") || Has(n, "Thorn")) return "spike";
+        if (Has(n, "Tentacle") || Has(n, "Root") || Has(n, "Tongue")) return "tentacle";
+        if (Has(n, "Leg")) return "leg";
+        if (Has(n, "Fin") || Has(n, "Tail")) return "fin";
+        if (Has(n, "Eye")) return "eye";
+        if (string.Equals(contentFamily, "Head", StringComparison.OrdinalIgnoreCase) || Has(n, "Head") || Has(n, "Mouth")) return "jaw";
+        return "pod";
+    }
+
+    static bool Has(string s, string part) => s.Contains(part, StringComparison.OrdinalIgnoreCase);
 
     static readonly Dictionary<(int, int, uint), Sprite> cache = new();
     static readonly Dictionary<uint, Sprite> remnants = new();
@@ -28,6 +48,8 @@ public static class OrganArt
         2 => Color.Hex("#C77DDB"),
         3 => Color.Hex("#F2D16B"),
         4 => Color.Hex("#B8C4CC"),
+        6 => Color.Hex("#D9905A"),
+        7 => Color.Hex("#A7C96B"),
         _ => Color.Hex("#6FB7E0"),
     };
 
@@ -53,6 +75,8 @@ public static class OrganArt
             case 2: DrawTentacle(c, body, dark, light, lv); break;
             case 3: DrawEye(c, body, dark, light, lv); break;
             case 4: DrawJaw(c, body, dark, light, lv); break;
+            case 6: DrawLeg(c, body, dark, light, lv); break;
+            case 7: DrawPod(c, body, dark, light, lv); break;
             default: DrawFin(c, body, dark, light, lv); break;
         }
         s = c.ToSprite("Organ/" + Families[f] + "_" + lv);
@@ -82,8 +106,8 @@ public static class OrganArt
             for (int i = 0; i < Families.Length; i++)
                 if (family.Equals(Families[i], StringComparison.OrdinalIgnoreCase)) return i;
         }
-        if (reportedUnknown.Add(family ?? "")) Log.Warning("器官绘制：未知的器官类别 \"" + family + "\"，改画鳍");
-        return 5;
+        if (reportedUnknown.Add(family ?? "")) Log.Warning("器官绘制：未知的器官类别 \"" + family + "\"，改画孢囊");
+        return 7;
     }
 
     /// <summary>A curved pincer: an arm, a big hooked finger and a smaller one; serrated at level 3.</summary>
@@ -230,6 +254,36 @@ public static class OrganArt
         {
             float a = (150f - i / (float)rays * 120f) * Mathf.Deg2Rad;
             c.Line(new Vector2(0f, 0.02f), new Vector2(MathF.Cos(a) * 0.48f, MathF.Sin(a) * 0.72f + 0.05f), 0.014f, dark.WithAlpha(0.55f));
+        }
+    }
+
+    /// <summary>A jointed walking leg: a thigh, a knee and a pointed foot; thicker at higher levels.</summary>
+    static void DrawLeg(ShapeCanvas c, Color body, Color dark, Color light, int lv)
+    {
+        float w = 0.1f + lv * 0.015f;
+        var knee = new Vector2(0.16f, 0.45f);
+        var tip = new Vector2(-0.05f, 0.9f);
+        path.Clear().MoveTo(0f, 0f).LineTo(knee).LineTo(tip);
+        c.Stroke(path, w + 2f * Outline, dark);
+        c.Stroke(path, w, Paint.Linear(new Vector2(0, 0), new Vector2(0, 0.9f), body, light));
+        c.FillCircle(knee, w * 0.6f, dark);
+        c.FillCircle(knee, w * 0.6f - Outline, body);
+        for (int i = 1; i < lv; i++) c.FillCircle(Vector2.Lerp(knee, tip, i / (float)lv), w * 0.22f, dark.WithAlpha(0.6f));
+    }
+
+    /// <summary>A bulb on a neck with dark pores it shoots from: 2, 3 or 5 pores.</summary>
+    static void DrawPod(ShapeCanvas c, Color body, Color dark, Color light, int lv)
+    {
+        c.FillWithOutline(path.Clear().MoveTo(-0.07f, 0f).LineTo(-0.06f, 0.28f).LineTo(0.06f, 0.28f).LineTo(0.07f, 0f).Close(), ArtKit.Shade(body, 0.8f), dark, Outline);
+        var at = new Vector2(0f, 0.52f);
+        c.FillWithOutline(path.Clear().AddEllipse(at, 0.22f, 0.27f), Paint.Radial(at + new Vector2(-0.06f, 0.08f), 0.3f, light, body), dark, Outline);
+        int pores = lv == 3 ? 5 : lv + 1;
+        for (int i = 0; i < pores; i++)
+        {
+            float a = (90f + (i - (pores - 1) * 0.5f) * 32f) * Mathf.Deg2Rad;
+            var p = at + new Vector2(MathF.Cos(a) * 0.13f, MathF.Sin(a) * 0.16f);
+            c.FillCircle(p, 0.04f, ArtKit.Shade(body, 0.35f));
+            c.FillCircle(p + new Vector2(-0.012f, 0.012f), 0.012f, light.WithAlpha(0.6f));
         }
     }
 }

@@ -61,6 +61,23 @@ public class ArtSpriteTests : EngineTest
         }
     }
 
+    [Fact]
+    public void Every_organ_of_the_table_has_a_shape_and_the_names_say_which()
+    {
+        foreach (var row in RulesContent.Current.Mutations)
+        {
+            if (row.MutationType != GameData.Mutation_Info.MutationTypes.Organ) continue;
+            string family = OrganArt.FamilyFor(row.mutationName, row.family);
+            Assert.Contains(family, OrganArt.Families);
+            Assert.True(Opaque(OrganArt.ForFamily(family, 2)) > 0, row.mutationName);
+        }
+        Assert.Equal("claw", OrganArt.FamilyFor("CrabClaw", "Melee"));
+        Assert.Equal("jaw", OrganArt.FamilyFor("PiranhaHead", "Head"));
+        Assert.Equal("fin", OrganArt.FamilyFor("Turtle_Fin", "Body"));
+        Assert.Equal("leg", OrganArt.FamilyFor("Basic_Crab_Leg", "Body"));
+        Assert.Equal("pod", OrganArt.FamilyFor("Spore_Emitter_Trace", "Spore"));
+    }
+
     [Theory]
     [InlineData("FishBody_Basic", true)]
     [InlineData("FishBody_Zombie", true)]
