@@ -309,10 +309,10 @@ public static partial class FishArt
         c.Fill(path.Clear().AddEllipse(new Vector2(0f, 0.04f), 0.66f, 0.84f), Paint.Radial(new Vector2(-0.1f, 0.25f), 1.0f, t.body, t.deep));
         // scutes: a central column and the side plates
         var line = t.dark.WithAlpha(0.65f);
+        Span<Vector2> hex = stackalloc Vector2[6];
         for (int i = 0; i < 3; i++)
         {
             float y = 0.42f - i * 0.4f;
-            Span<Vector2> hex = stackalloc Vector2[6];
             for (int k = 0; k < 6; k++)
             {
                 float a = (k * 60f + 30f) * Mathf.Deg2Rad;

@@ -98,6 +98,8 @@ public static class OrganArt
         return remnants[key] = c.ToSprite("Organ/Remnant");
     }
 
+    static ShapePath Triangle(Vector2 a, Vector2 b, Vector2 d) => path.Clear().MoveTo(a).LineTo(b).LineTo(d).Close();
+
     public static int FamilyIndex(string family)
     {
         if (family != null)
@@ -130,7 +132,7 @@ public static class OrganArt
             {
                 float u = i / 3f;
                 var at = new Vector2(-0.05f + u * 0.08f, 0.58f + u * 0.2f);
-                c.FillPolygon(stackalloc Vector2[] { at, at + new Vector2(0.05f, 0.01f), at + new Vector2(0.01f, 0.05f) }, ArtPalette.Bone);
+                c.Fill(Triangle(at, at + new Vector2(0.05f, 0.01f), at + new Vector2(0.01f, 0.05f)), ArtPalette.Bone);
             }
     }
 
@@ -145,9 +147,8 @@ public static class OrganArt
             float x = -span * 0.5f + u * span;
             float h = 0.55f + 0.3f * (1f - MathF.Abs(u - 0.5f) * 2f);
             float lean = (u - 0.5f) * 0.25f;
-            Span<Vector2> tri = stackalloc Vector2[] { new(x - 0.08f, 0.05f), new(x + lean, h), new(x + 0.08f, 0.05f) };
-            c.FillPolygon(tri, Paint.Linear(new Vector2(0, 0.05f), new Vector2(0, h), body, light));
-            c.StrokePolyline(tri, Outline, dark, true);
+            var tri = Triangle(new Vector2(x - 0.08f, 0.05f), new Vector2(x + lean, h), new Vector2(x + 0.08f, 0.05f));
+            c.FillWithOutline(tri, Paint.Linear(new Vector2(0, 0.05f), new Vector2(0, h), body, light), dark, Outline);
         }
         c.FillWithOutline(path.Clear().AddRoundedRect(new Vector2(-span * 0.5f - 0.12f, -0.06f), new Vector2(span * 0.5f + 0.12f, 0.1f), 0.06f), ArtKit.Shade(body, 0.8f), dark, Outline);
     }
@@ -224,7 +225,7 @@ public static class OrganArt
                 float u = (i + 0.5f) / teeth;
                 var baseAt = new Vector2(side * (0.1f + u * 0.14f), 0.25f + u * 0.52f);
                 var tip = baseAt + new Vector2(-side * 0.09f, 0.02f);
-                c.FillPolygon(stackalloc Vector2[] { baseAt + new Vector2(0f, -0.035f), tip, baseAt + new Vector2(0f, 0.035f) }, Color.white);
+                c.Fill(Triangle(baseAt + new Vector2(0f, -0.035f), tip, baseAt + new Vector2(0f, 0.035f)), Color.white);
             }
         }
         c.FillWithOutline(path.Clear().AddEllipse(new Vector2(0f, 0.1f), 0.14f, 0.1f), ArtKit.Shade(body, 0.75f), dark, Outline);

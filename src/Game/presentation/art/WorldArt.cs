@@ -146,10 +146,10 @@ public static partial class WorldArt
         var max = half - new Vector2(0.02f, 0.02f);
         c.FillRoundedRect(min, max, 0.08f, Paint.Linear(new Vector2(min.X, 0), new Vector2(max.X, 0), ArtKit.Shade(ArtPalette.Barrel, 0.75f), ArtPalette.Barrel));
         // hazard stripes, clipped to the barrel's middle band
+        Span<Vector2> quad = stackalloc Vector2[4];
         for (int i = -4; i <= 4; i++)
         {
             float x = i * 0.16f;
-            Span<Vector2> quad = stackalloc Vector2[4];
             quad[0] = new Vector2(x - 0.04f, -0.12f); quad[1] = new Vector2(x + 0.04f, -0.12f);
             quad[2] = new Vector2(x + 0.16f, 0.12f); quad[3] = new Vector2(x + 0.08f, 0.12f);
             for (int q = 0; q < 4; q++) quad[q].X = Math.Clamp(quad[q].X, min.X, max.X);
