@@ -1,0 +1,93 @@
+using Morrowfen.Engine;
+
+namespace Morrowfen;
+
+/// <summary>
+/// A chunk of flesh: food worth <see cref="Health"/>. It becomes edible a moment after it appears and
+/// expires after <see cref="LifeTimeOutOfView"/> uninterrupted seconds out of view. Pooled chunks are
+/// only deactivated when they die and come back through <see cref="SetAvailable"/>; chunks made
+/// straight from a template are destroyed.
+/// </summary>
+public class Meat : MonoBehaviour
+{
+    public const string Tag = "Meat";
+    /// <summary>Seconds out of view a chunk lasts.</summary>
+    public const float LifeTimeOutOfView = 6f;
+    /// <summary>Seconds before a fresh chunk can be eaten.</summary>
+    public const float PickupDelay = 0.3f;
+
+    /// <summary>Eaten or expired; a pooled chunk with this set is free for reuse.</summary>
+    public bool isDead;
+    /// <summary>Destroy the object at death; pooled chunks have it false.</summary>
+    public bool destroy_WhenDead = true;
+    /// <summary>The food value.</summary>
+    public int Health = 6;
+    /// <summary>Seconds left out of view before the chunk expires.</summary>
+    public float lifeTime = LifeTimeOutOfView;
+    /// <summary>Edible: the pickup collider is on.</summary>
+    public bool available;
+    /// <summary>Seconds left before it becomes edible.</summary>
+    public float cooldown = PickupDelay;
+    public View_Detect view_Detect;
+    /// <summary>The pickup area mouths touch.</summary>
+    public Collider2D pickup;
+
+    protected override void Awake()
+    {
+        if (!view_Detect) view_Detect = GetComponent<View_Detect>();
+        if (!pickup) pickup = GetComponent<Collider2D>();
+    }
+
+    protected override void Start()
+    {
+        if (pickup) pickup.enabled = false;
+    }
+
+    /// <summary>Readies a chunk handed out by a pool, new or reused.</summary>
+    public void SetAvailable()
+    {
+        gameObject.SetActive(true);
+        available = false;
+        cooldown = PickupDelay;
+        isDead = false;
+        destroy_WhenDead = false;
+        if (pickup) pickup.enabled = false;
+        lifeTime = LifeTimeOutOfView;
+    }
+
+    protected override void Update()
+    {
+        if (isDead) return;
+        float dt = Time.deltaTime;
+        if (!available)
+        {
+            cooldown -= dt;
+            if (cooldown < 0f)
+            {
+                if (pickup) pickup.enabled = true;
+                available = true;
+            }
+        }
+        if (view_Detect && view_Detect.inView)
+        {
+            lifeTime = LifeTimeOutOfView;
+            return;
+        }
+        lifeTime -= dt;
+        if (lifeTime < 0f) Dead();
+    }
+
+    /// <summary>The eater has taken <see cref="Health"/>: show the eat effect and finish the chunk. <paramref name="power"/> is unused.</summary>
+    public void Damage(int power)
+    {
+        FoodEffects.Eat(transform.position);
+        Dead();
+    }
+
+    public void Dead()
+    {
+        isDead = true;
+        gameObject.SetActive(false);
+        if (destroy_WhenDead) Destroy(gameObject);
+    }
+}
