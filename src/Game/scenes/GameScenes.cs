@@ -13,6 +13,8 @@ public static class GameScenes
         SceneManager.Register(MainMenu, MainMenuBuilder.Build);
         SceneManager.Register(MainScene, MainSceneBuilder.Build);
         MutationTemplates.RegisterAll();
+        FoodFactory.RegisterTemplates();
+        ArtSheet.Register();
         FishBodies.RegisterAll(RulesContent.Current);
     }
 }
