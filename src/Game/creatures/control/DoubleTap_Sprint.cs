@@ -39,6 +39,8 @@ public class DoubleTap_Sprint : MonoBehaviour
         {
             var q = touch.position.ReadValue();
             float t = Time.time;
+            // Game time advances in frame steps held as floats, so a gap of exactly the threshold may
+            // read a hair above it; the small allowance keeps the threshold inclusive.
             // Compare squared distances in doubles: the threshold is inclusive, and a float square
             // root would let a tap exactly on it fall either side.
             double dx = q.X - lastTapPosition.X, dy = q.Y - lastTapPosition.Y;

@@ -52,7 +52,7 @@ public class Virtual_Joystick : MonoBehaviour
         if (!g || g.currentGameState != Global.GameState.inGame) return;
         if (TouchesUI(p)) return;
 
-        if (!fixedMode && CenterPoint) FloatTo(p);
+        if (!fixedMode && CenterPoint && !(rootCanvas && rootCanvas.renderMode == RenderMode.WorldSpace)) FloatTo(p);
 
         Vector2 a = Arrow ? ToPointerSpace(Arrow) : p;
         float d = CenterPoint ? Vector2.Distance(p, ToPointerSpace(CenterPoint)) : 0f;
@@ -68,7 +68,9 @@ public class Virtual_Joystick : MonoBehaviour
         bool touching = screen != null && screen.primaryTouch.press.isPressed;
         if (touching && !wasTouching)
         {
-            var shift = PointerToCanvas(p) - PointerToCanvas(ToPointerSpace(CenterPoint));
+            // Screen canvases lay out in pointer pixels, so the shift carries over as it is; a world
+            // canvas keeps its joystick fixed.
+            var shift = p - ToPointerSpace(CenterPoint);
             var t = transform;
             t.position += new Vector3(shift.X, shift.Y, 0f);
         }
@@ -101,8 +103,6 @@ public class Virtual_Joystick : MonoBehaviour
         // Screen canvases lay out in pixels from the bottom-left, as the pointer reports.
         return rt.position.Xy();
     }
-
-    Vector2 PointerToCanvas(Vector2 p) => p;
 
     public void StartSprint()
     {
