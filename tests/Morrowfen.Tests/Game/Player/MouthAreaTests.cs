@@ -21,7 +21,7 @@ public sealed class MouthAreaTests : EngineTest
         public void Hurt(int power, Vector2 dir, GameObject attacker, bool isRadial) => hits.Add(power);
     }
 
-    readonly Global g = MakeGlobal();
+    public MouthAreaTests() => MakeGlobal();
 
     static Mouth_Area MouthOf(Fish_Basic fish)
     {

@@ -5,7 +5,7 @@ namespace Morrowfen.Tests.Game.PlayerFish;
 
 public sealed class SuctionAndLandTests : EngineTest
 {
-    readonly Global g = MakeGlobal();
+    public SuctionAndLandTests() => MakeGlobal();
 
     static Suck_Area SuctionOf(Fish_Basic fish, out GameObject mouth)
     {
