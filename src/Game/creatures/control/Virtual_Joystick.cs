@@ -82,7 +82,8 @@ public class Virtual_Joystick : MonoBehaviour
         var es = EventSystem.current;
         if (!es) return false;
         pointerData ??= new PointerEventData(es);
-        pointerData.position = p;
+        // The UI ray works in screen pixels from the top-left; pointers report from the bottom-left.
+        pointerData.position = new Vector2(p.X, Graphics.ScreenSize.Y - p.Y);
         es.RaycastAll(pointerData, hits);
         for (int i = 0; i < hits.Count; i++)
         {
