@@ -23,7 +23,7 @@ public partial class Global : MonoBehaviour
 
     /// <summary>The player's fish.</summary>
     // NOTE: typed as the base fish until the player's own class lands; everything read here is on the base.
-    public Fish_Basic Player;
+    public Player Player;
     /// <summary>Frozen-run flag; while set, the per-frame time-scale easing is skipped and sprints are refused.</summary>
     public bool isPause = true;
     public GameState currentGameState = GameState.inGame;

@@ -11,6 +11,13 @@ public partial class Fish_Basic
     /// <summary>Resets the radiation aura at death: no barrels carried any more.</summary>
     public void ResetRadiationPollutant() => radPollutantNum = 0;
 
+    /// <summary>One barrel eaten (by a mouth): one more carried, and the listeners are told.</summary>
+    public void EatRadiationPollutant()
+    {
+        radPollutantNum += 1;
+        RaiseEatRadPollutant();
+    }
+
     /// <summary>Removes one carried barrel (nothing when none is carried).</summary>
     public void ReduceRadiationPollutant()
     {

@@ -213,6 +213,9 @@ public partial class Fish_Basic : MonoBehaviour
     public void RaiseRadiationRadiusUpdate() => OnRadiation_Radius_Update?.Invoke();
     protected void RaiseHPChange() => OnHPChange?.Invoke(Health, GetMaxHP());
     protected void RaiseLevelUp(int lv, bool onlyGrow) => OnLevelUp?.Invoke(lv, onlyGrow);
+    protected void RaiseHPChange(int health, int max) => OnHPChange?.Invoke(health, max);
+    protected void RaiseSPChange(float value, float max) => OnSPChange?.Invoke(value, max);
+    protected void RaiseDead() => OnDead?.Invoke();
 
     // ---- properties ----
     /// <summary>Raw maximum health; stores at least 1.</summary>

@@ -1,0 +1,64 @@
+using Morrowfen.Engine;
+
+namespace Morrowfen;
+
+/// <summary>
+/// Assembles the player's fish object the way the run scene holds it: the physics parts, the
+/// mutation container, the fish, its controls, the land area, the heading arrow and the two lights,
+/// with the bindings a scene makes (level-up to the controls' hand-over, death to hiding the organs).
+/// The body itself comes from the progress data when the fish is created.
+/// </summary>
+public static class PlayerTemplate
+{
+    public const string ObjectName = "Player";
+    public const string Tag = "Player";
+    public const string Layer = "Player";
+
+    /// <summary>A new player object at the origin; call inside a scene build so that it wakes complete.</summary>
+    public static GameObject Build()
+    {
+        var go = new GameObject(ObjectName) { tag = Tag };
+        int layer = LayerMask.NameToLayer(Layer);
+        if (layer >= 0) go.layer = layer;
+        var rb = go.AddComponent<Rigidbody2D>();
+        rb.gravityScale = 0f;
+        rb.drag = 1.6f;
+        rb.angularDrag = 4f;
+        go.AddComponent<CapsuleCollider2D>();
+        var manager = go.AddComponent<Mutation_Manager>();
+        var player = go.AddComponent<Player>();
+        var controller = go.AddComponent<Player_Controller>();
+        player.OnLevelUp += controller.Grow;
+        player.OnDead += manager.Disable;
+
+        var land = new GameObject("Land_Test");
+        land.transform.SetParent(go.transform, false);
+        var landArea = land.AddComponent<CircleCollider2D>();
+        landArea.isTrigger = true;
+        landArea.radius = 0.3f;
+        // Only scenery counts as land.
+        int environment = LayerMask.GetMask(Land_Test.EnvironmentLayer);
+        if (environment != 0) landArea.excludeLayers = ~environment;
+        land.AddComponent<Land_Test>().owner = player;
+
+        var indicator = new GameObject("Direction_Indicator");
+        indicator.transform.SetParent(go.transform, false);
+        player.direction_Indicator = indicator;
+
+        var lightObject = new GameObject("Player_Light");
+        lightObject.transform.SetParent(go.transform, false);
+        var light = lightObject.AddComponent<Light2D>();
+        light.lightType = Light2DType.Point;
+        light.intensity = 0f;
+        light.pointLightOuterRadius = 15f;
+        player.playerLight = light;
+
+        var fovObject = new GameObject("FOV");
+        fovObject.transform.SetParent(go.transform, false);
+        var fov = fovObject.AddComponent<Light2D>();
+        fov.lightType = Light2DType.Point;
+        fov.pointLightOuterRadius = player.FOV_Default_Size;
+        player.FOV = fov;
+        return go;
+    }
+}
