@@ -88,10 +88,17 @@ public class AudioMixerTests : EngineTest
     {
         for (int i = 0; i < 8; i++) Source(Sine(100f + 50f * i, 0.3f)).pitch = 0.5f + i * 0.2f;
         var buf = new float[1024];
-        AudioMixer.Render(buf, 512);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) AudioMixer.Render(buf, 512);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        for (int i = 0; i < 20; i++) AudioMixer.Render(buf, 512);
+        // A per-render allocation shows in every trial; a one-off (the JIT tiering up a method under
+        // us) only in one, so the quietest of three trials is what the mixer itself allocates.
+        long least = long.MaxValue;
+        for (int trial = 0; trial < 3; trial++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++) AudioMixer.Render(buf, 512);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
     }
 
     [Fact]
