@@ -64,9 +64,9 @@ public static partial class HudBuilder
         b.joint_Image = HudKit.Icon(jointMark, "Joint_Icon", Centre, Vector2.Zero, 34f, HudIcons.Joint);
         b.MutationJointObiect = jointMark.gameObject;
         jointMark.gameObject.SetActive(false);
-        var upMark = HudKit.Rect(rt, "Upgrade_Mark", new Vector2(1f, 0f), new Vector2(-10f, 10f), new Vector2(96f, 36f));
+        var upMark = HudKit.Rect(rt, "Upgrade_Mark", TopRight, new Vector2(-62f, -14f), new Vector2(84f, 36f));
         b.upgradeImage = HudKit.Panel(upMark, HudKit.Gold, Color.clear, 10f, 0f);
-        HudKit.Label(upMark, "Text", Centre, Vector2.Zero, new Vector2(96f, 36f), 22f, TextAnchor.MiddleCenter, HudKit.Str("UI_Level_Up_Mark")).color = Color.Hex("#2A1E0C");
+        HudKit.Label(upMark, "Text", Centre, Vector2.Zero, new Vector2(84f, 36f), 22f, TextAnchor.MiddleCenter, HudKit.Str("UI_Level_Up_Mark")).color = Color.Hex("#2A1E0C");
         upMark.gameObject.SetActive(false);
 
         var srt = HudKit.Rect(rt, "Second", new Vector2(0.5f, 0f), new Vector2(0f, -(SecondH + 10f)), new Vector2(PosW, SecondH));

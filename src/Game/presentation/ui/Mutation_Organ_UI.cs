@@ -28,7 +28,9 @@ public class Mutation_Organ_UI : MonoBehaviour
     {
         var hud = UI.instance;
         if (hud && !playerInfoUI) playerInfoUI = hud.playerInfoUI;
-        UpadateMutationOrgan();
+        // The info panel refreshes the buttons when it opens; a placement prepared in the same frame
+        // must keep its marks, so the first frame only fills a panel that nothing has filled yet.
+        if (mutationButtons.Count == 0) UpadateMutationOrgan();
     }
 
     protected override void OnEnable()

@@ -31,15 +31,18 @@ public class Mutation_Pos_Button : MonoBehaviour
 
     protected override void Start()
     {
-        if (MutationJointObiect) MutationJointObiect.SetActive(false);
+        // The panel fills a button as soon as it makes it, so its first frame keeps what is shown;
+        // only the records screen (game mode off) hides the joint mark and the second slot.
         if (inGameMode)
         {
             var hud = UI.instance;
             if (hud && !playerInfoUI) playerInfoUI = hud.playerInfoUI;
         }
-        else if (mutation_Pos_Button_2) mutation_Pos_Button_2.gameObject.SetActive(false);
-        if (isEmpty) SetEmpty();
-        HideUpgrade();
+        else
+        {
+            if (MutationJointObiect) MutationJointObiect.SetActive(false);
+            if (mutation_Pos_Button_2) mutation_Pos_Button_2.gameObject.SetActive(false);
+        }
         if (mutation_Pos_Button_2) mutation_Pos_Button_2.mutation_Pos_Button = this;
     }
 

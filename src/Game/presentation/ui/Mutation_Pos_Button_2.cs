@@ -14,8 +14,6 @@ public class Mutation_Pos_Button_2 : Mutation_Pos_Button
             var hud = UI.instance;
             if (hud && !playerInfoUI) playerInfoUI = hud.playerInfoUI;
         }
-        if (isEmpty) SetEmpty();
-        HideUpgrade();
     }
 
     public override void SetEmpty()

@@ -11,7 +11,7 @@ public class Unlock_Mutation_Component : MonoBehaviour
     {
         var data = GameData.instance;
         var row = data ? data.Get_MutationData_with_Soleindex(soleIndex) : new GameData.Mutation_Info();
-        if (mutation_text) mutation_text.text = "· " + HudKit.MutationStr(row.mutationName_Local);
+        if (mutation_text) mutation_text.text = HudKit.MutationStr(row.mutationName_Local);
         gameObject.SetActive(true);
     }
 }
