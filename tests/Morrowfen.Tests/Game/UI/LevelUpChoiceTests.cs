@@ -195,4 +195,20 @@ public class LevelUpChoiceTests : HudTest
         Assert.Equal(Morrowfen.UI.UI_State.inUpgrade, Hud.current_UI_State);
         Assert.Equal(0f, Time.timeScale);
     }
+
+    [Fact]
+    public void On_an_only_growth_screen_a_growth_option_ends_the_level_up_at_once()
+    {
+        MakeRun(0, 6);
+        OpenLevelUp(onlyGrow: true);
+        Assert.True(Screen.is_onlyGrow);
+        Assert.True(Screen.upgrade_Button_Grow_Container.activeSelf);
+        float sp = Player.maxStrength;
+
+        Choose(Screen.upgrade_Button_Grow_List[2]);
+        Assert.Equal(sp + Player.strengthGrowValue, Player.maxStrength);
+        Assert.False(Screen.is_onlyGrow);
+        Assert.Empty(Slots.assignedFeaturesDic);
+        AssertBackInPlay();
+    }
 }
