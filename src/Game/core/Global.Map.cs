@@ -34,6 +34,13 @@ public partial class Global
         }
         if (camera_Edge)
             camera_Edge.points = new[] { lu, new Vector2(rd.X, lu.Y), rd, new Vector2(lu.X, rd.Y) };
+        var cam = Main_Camera ? Main_Camera : Camera.main;
+        var follow = cam ? cam.GetComponent<CameraFollow>() : null;
+        if (follow)
+        {
+            follow.confine = true;
+            follow.confineArea = Rect.MinMaxRect(lu.X, rd.Y, rd.X, lu.Y);
+        }
     }
 
     /// <summary>
