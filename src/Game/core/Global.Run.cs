@@ -160,7 +160,7 @@ public partial class Global
             }
             else
             {
-                Log.Error("Run start: exploration level " + index + " is not in GameLevel_List; playing classical map 0 for " + ClassicalRunSeconds + " s");
+                Log.Warning("Run start: exploration level " + index + " is not in GameLevel_List; playing classical map 0 for " + ClassicalRunSeconds + " s");
                 current_Map_Name = ClassicalMapName(modes, 0);
                 maxCountdown = ClassicalRunSeconds;
             }
