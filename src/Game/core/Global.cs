@@ -47,6 +47,8 @@ public partial class Global : MonoBehaviour
     public IRunHud Hud;
     /// <summary>The input map, created with the object.</summary>
     public PlayerInputControl playerControl;
+    /// <summary>Scene data: the input map's cancel action toggles the pause menu (<see cref="OnCancel"/>).</summary>
+    public bool bindCancelAction;
     /// <summary>Used when no object named "GameData" exists (a run scene opened without the menu).</summary>
     public Template gameData_Prefab;
     /// <summary>The scene camera (scene data; the tagged main camera when not set).</summary>
@@ -59,6 +61,7 @@ public partial class Global : MonoBehaviour
     {
         instance = this;
         playerControl = new PlayerInputControl();
+        if (bindCancelAction) playerControl.GamePlay.Cancel.performed += OnCancel;
 
         var dataObject = GameObject.Find(GameData.ObjectName);
         if (!dataObject)

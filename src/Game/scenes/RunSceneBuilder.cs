@@ -58,6 +58,7 @@ public static class RunSceneBuilder
         run.Main_Camera = camera;
         run.Camera_Shake = shake;
         run.globalLight = light;
+        run.bindCancelAction = true;
 
         string[] wallNames = { "Wall Left", "Wall Right", "Wall Top", "Wall Bottom" };
         for (int i = 0; i < wallNames.Length; i++)

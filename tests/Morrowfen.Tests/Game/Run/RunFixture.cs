@@ -34,7 +34,7 @@ public abstract class RunTest : EngineTest
     }
 
     /// <summary>Builds the run and steps its first frame: it then stands frozen before the start button.</summary>
-    protected Global MakeRun(GameData.GameModes mode, int level = 0)
+    protected Global MakeRun(GameData.GameModes mode, int level = 0, Action<Global> before = null)
     {
         var dataObject = GameData.BuildObject();
         Data = dataObject.GetComponent<GameData>();
@@ -42,6 +42,7 @@ public abstract class RunTest : EngineTest
         Data.current_Level_Index = level;
         var run = new GameObject("Global").AddComponent<Global>();
         run.Hud = Hud;
+        before?.Invoke(run);
         Step();
         return run;
     }
