@@ -202,6 +202,18 @@ public partial class Global
     {
         RunSeams.PlayThunder?.Invoke(this);
         int worldEvent = Random.Range(1, 5);
+        if (worldEvent == 3)
+        {
+            inDenseFog = true;
+            Log.Info("迷雾开启");
+        }
+        else if (worldEvent == 4 && Tornado_Prefab != null && Player)
+        {
+            var p = Player.transform.position;
+            Instantiate(Tornado_Prefab, new Vector3(p.X + Random.Range(-20f, 20f), p.Y + Random.Range(-20f, 20f), 0f), Quaternion.Identity);
+            Log.Info("龙卷风开启");
+        }
+        // The chase and self-exploding events act on the spawner's enemies, the fog on its effect and the player's view.
         RunSeams.LightningWorldEvent?.Invoke(this, worldEvent);
         // Without a flash animation to end it, the flash ends at once so the sea does not stay dark.
         if (RunSeams.LightningFlash != null) RunSeams.LightningFlash(this);

@@ -37,7 +37,11 @@ public static class RunSeams
     public static Action<Global> PlayGeiger;
     /// <summary>The thunder sound of a lightning flash.</summary>
     public static Action<Global> PlayThunder;
-    /// <summary>A lightning world event: 1 chase, 2 self-exploding fish, 3 dense fog, 4 tornado.</summary>
+    /// <summary>
+    /// A lightning world event: 1 chase, 2 self-exploding fish, 3 dense fog (the run has set
+    /// <c>inDenseFog</c>; show the fog and shrink the player's view to (bodySize - 1) x 0.9 + 14), 4 tornado
+    /// (the run has placed <c>Tornado_Prefab</c> when it has one).
+    /// </summary>
     public static Action<Global, int> LightningWorldEvent;
     public static Action<Global> PauseTimeline;
     public static Action<Global> PlayTimeline;
