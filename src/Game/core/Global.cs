@@ -4,9 +4,9 @@ namespace Morrowfen;
 
 /// <summary>
 /// The singleton of a run: its state and pause flag, the world radiation level, the player's fish,
-/// the registries of live creatures and the pools that dying fish draw their meat from. This is the
-/// part that the creatures read and call; the run loop itself (countdown, radiation rises, lightning,
-/// catastrophe choice, revive) is built on top of it.
+/// the services on its object and the registries and pools that creatures use. The run loop is in
+/// Global.Run, the map in Global.Map, the services in Global.Services; systems built elsewhere are
+/// reached through <see cref="RunSeams"/> and the HUD through <see cref="IRunHud"/>.
 /// </summary>
 public partial class Global : MonoBehaviour
 {
@@ -42,6 +42,8 @@ public partial class Global : MonoBehaviour
     public VFX_Manager VFX_Manager;
     /// <summary>The in-run HUD (scene data).</summary>
     public UI UI;
+    /// <summary>The damage-number service (scene data; found on the object when not set).</summary>
+    public Damage_Num_Manager damageNumManager;
 
     /// <summary>The HUD's calls as the run loop sees them; a plain stand-in when no HUD is plugged in.</summary>
     public IRunHud Hud;
@@ -75,6 +77,7 @@ public partial class Global : MonoBehaviour
         if (!GameConfigData) GameConfigData = GameData.instance;
 
         if (!VFX_Manager) VFX_Manager = GetComponent<VFX_Manager>();
+        if (!damageNumManager) damageNumManager = GetComponent<Damage_Num_Manager>();
         if (!catastrophe_Effect_Manager) catastrophe_Effect_Manager = GetComponent<Catastrophe_Effect_Manager>();
         if (!catastrophe_Effect_Manager) catastrophe_Effect_Manager = gameObject.AddComponent<Catastrophe_Effect_Manager>();
     }
