@@ -22,8 +22,8 @@ public partial class Global : MonoBehaviour
     public static Global instance;
 
     /// <summary>The player's fish.</summary>
-    // NOTE: typed as the base fish until the player's own class lands; everything read here is on the base.
-    public Player Player;
+    // NOTE: typed as the base fish: the run only reads what every fish has, and test runs use plain fish.
+    public Fish_Basic Player;
     /// <summary>Frozen-run flag; while set, the per-frame time-scale easing is skipped and sprints are refused.</summary>
     public bool isPause = true;
     public GameState currentGameState = GameState.inGame;

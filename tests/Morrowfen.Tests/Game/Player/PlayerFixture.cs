@@ -57,7 +57,7 @@ public sealed class PlayerRun
             run.Global = go.AddComponent<Global>();
             run.Global.isPause = false;
             var ui = new GameObject("UI");
-            ui.AddComponent<UI>();
+            ui.AddComponent<global::Morrowfen.UI>();
             run.Hud = ui.AddComponent<RecordingHud>();
             run.Audio = new GameObject(LevelUpAudioLookup.ObjectName).AddComponent<RecordingAudio>();
             var cam = new GameObject(Player_Controller.VirtualCameraName);

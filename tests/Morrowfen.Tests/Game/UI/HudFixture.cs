@@ -38,9 +38,6 @@ public abstract class HudTest : EngineTest
             MutationTemplates.RegisterAll();
         }
         else Data = MakeTable(organs, features);
-        Data.allMutationData_Current.Clear();
-        foreach (var row in Data.allMutationData)
-            if (row.soleIndex != JointRow) Data.allMutationData_Current.Add(row);
         Run = MakeGlobal(paused: true);
         Player = MakeFish(player: true, body: MakeBody(positions));
         Slots = (Mutation_Manager)Player.mutationManager;
@@ -54,6 +51,10 @@ public abstract class HudTest : EngineTest
             Run.UI = Hud;
         }
         Step();
+        // The run's first frame resets the run data, the offer pool included: fill it afterwards.
+        Data.allMutationData_Current.Clear();
+        foreach (var row in Data.allMutationData)
+            if (row.soleIndex != JointRow) Data.allMutationData_Current.Add(row);
         // Level-ups in these tests are one step past the last body growth unless a test says otherwise.
         Player.BodyGrowCount = 1;
     }
