@@ -9,7 +9,7 @@ namespace Morrowfen;
 /// organ placement and the info panel where the player is. Its object is named "UI" (cards find it
 /// by that name); <see cref="HudBuilder"/> makes the whole layer.
 /// </summary>
-public class UI : MonoBehaviour
+public class UI : MonoBehaviour, IRunHud, IPlayerHud
 {
     public enum UI_State { None = 0, inUpgrade = 1, inChoosing = 2, inGameOver = 3 }
 
@@ -340,4 +340,13 @@ public class UI : MonoBehaviour
         }
         if (g) { g.currentGameState = Global.GameState.Finished; g.isPause = true; }
     }
+
+    // ---- the run loop's calls, forwarded to the screens above ----
+
+    void IRunHud.ShowGameDes(Global run) => ShowGameDes();
+    void IRunHud.ShowPauseUI(Global run) => ShowPasueUI();
+    void IRunHud.Continue(Global run) => Continue();
+    void IRunHud.Success(Global run) => Success();
+    void IRunHud.GameOver(Global run) => GameOver();
+    void IRunHud.SetStateNone() => current_UI_State = UI_State.None;
 }
