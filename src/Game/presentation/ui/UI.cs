@@ -343,7 +343,12 @@ public class UI : MonoBehaviour, IRunHud, IPlayerHud
 
     // ---- the run loop's calls, forwarded to the screens above ----
 
-    void IRunHud.ShowGameDes(Global run) => ShowGameDes();
+    void IRunHud.ShowGameDes(Global run)
+    {
+        // The frozen start shows the run's full length on the clock, not an empty one.
+        if (run) UpdateCountDown(run.currentCountDown);
+        ShowGameDes();
+    }
     void IRunHud.ShowPauseUI(Global run) => ShowPasueUI();
     void IRunHud.Continue(Global run) => Continue();
     void IRunHud.Success(Global run) => Success();
