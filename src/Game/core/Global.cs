@@ -4,9 +4,9 @@ namespace Morrowfen;
 
 /// <summary>
 /// The singleton of a run: its state and pause flag, the world radiation level, the player's fish,
-/// the registries of live creatures and the pools that dying fish draw their meat from. This is the
-/// part that the creatures read and call; the run loop itself (countdown, radiation rises, lightning,
-/// catastrophe choice, revive) is built on top of it.
+/// the services on its object and the registries and pools that creatures use. The run loop is in
+/// Global.Run, the map in Global.Map, the services in Global.Services; systems built elsewhere are
+/// reached through <see cref="RunSeams"/> and the HUD through <see cref="IRunHud"/>.
 /// </summary>
 public partial class Global : MonoBehaviour
 {
@@ -22,8 +22,8 @@ public partial class Global : MonoBehaviour
     public static Global instance;
 
     /// <summary>The player's fish.</summary>
-    // NOTE: typed as the base fish until the player's own class lands; everything read here is on the base.
-    public Player Player;
+    // NOTE: typed as the base fish: the run only reads what every fish has, and test runs use plain fish.
+    public Fish_Basic Player;
     /// <summary>Frozen-run flag; while set, the per-frame time-scale easing is skipped and sprints are refused.</summary>
     public bool isPause = true;
     public GameState currentGameState = GameState.inGame;
@@ -42,41 +42,53 @@ public partial class Global : MonoBehaviour
     public VFX_Manager VFX_Manager;
     /// <summary>The in-run HUD (scene data).</summary>
     public UI UI;
+    /// <summary>The damage-number service (scene data; found on the object when not set).</summary>
+    public Damage_Num_Manager damageNumManager;
+
+    /// <summary>The HUD's calls as the run loop sees them; a plain stand-in when no HUD is plugged in.</summary>
+    public IRunHud Hud;
+    /// <summary>The input map, created with the object.</summary>
+    public PlayerInputControl playerControl;
+    /// <summary>Scene data: the input map's cancel action toggles the pause menu (<see cref="OnCancel"/>).</summary>
+    public bool bindCancelAction;
+    /// <summary>Used when no object named "GameData" exists (a run scene opened without the menu).</summary>
+    public Template gameData_Prefab;
+    /// <summary>The scene camera (scene data; the tagged main camera when not set).</summary>
+    public Camera Main_Camera;
 
     /// <summary>Live fish; the fish add and remove themselves.</summary>
     public readonly List<Fish_Basic> all_Character = new();
-    /// <summary>Fish bigger than the player that show a health bar.</summary>
-    public readonly List<Fish_Basic> biggerBodySizeFish = new();
 
     protected override void Awake()
     {
         instance = this;
+        playerControl = new PlayerInputControl();
+        if (bindCancelAction) playerControl.GamePlay.Cancel.performed += OnCancel;
+
+        var dataObject = GameObject.Find(GameData.ObjectName);
+        if (!dataObject)
+        {
+            Log.Info("没有找到GameData,已创建新的");
+            dataObject = gameData_Prefab != null ? Instantiate(gameData_Prefab) : GameData.BuildObject();
+            dataObject.name = GameData.ObjectName;
+            DontDestroyOnLoad(dataObject);
+        }
+        GameConfigData = dataObject.GetComponent<GameData>();
+        if (!GameConfigData) GameConfigData = GameData.instance;
+
+        if (!VFX_Manager) VFX_Manager = GetComponent<VFX_Manager>();
+        if (!damageNumManager) damageNumManager = GetComponent<Damage_Num_Manager>();
         if (!catastrophe_Effect_Manager) catastrophe_Effect_Manager = GetComponent<Catastrophe_Effect_Manager>();
         if (!catastrophe_Effect_Manager) catastrophe_Effect_Manager = gameObject.AddComponent<Catastrophe_Effect_Manager>();
-        if (!GameConfigData) GameConfigData = GameData.instance;
-        if (!VFX_Manager) VFX_Manager = GetComponent<VFX_Manager>();
     }
+
+    protected override void OnEnable() => playerControl?.Enable();
+
+    protected override void OnDisable() => playerControl?.Disable();
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
-    }
-
-    /// <summary>Adds a fish to the list of fish bigger than the player (once).</summary>
-    public void RegisterBiggerBodySizeFish(Fish_Basic fish)
-    {
-        if (fish && !biggerBodySizeFish.Contains(fish)) biggerBodySizeFish.Add(fish);
-    }
-
-    /// <summary>Removes a fish from the list of fish bigger than the player.</summary>
-    public void UnregisterBiggerBodySizeFish(Fish_Basic fish) => biggerBodySizeFish.Remove(fish);
-
-    /// <summary>True when the world point lies in the main camera's viewport, borders included.</summary>
-    public bool IsInScreen(Vector2 pos)
-    {
-        var cam = Camera.main;
-        if (!cam) return false;
-        var v = cam.WorldToViewportPoint(new Vector3(pos.X, pos.Y, 0f));
-        return v.X >= 0f && v.X <= 1f && v.Y >= 0f && v.Y <= 1f;
+        playerControl?.Dispose();
     }
 }

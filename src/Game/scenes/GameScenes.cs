@@ -7,11 +7,14 @@ public static class GameScenes
 {
     public const string MainMenu = "MainMenu";
     public const string MainScene = "MainScene";
+    /// <summary>The engine's test sea: a steerable fish among bodies, kept for checking the back end.</summary>
+    public const string TestSea = "TestSea";
 
     public static void RegisterAll()
     {
         SceneManager.Register(MainMenu, MainMenuBuilder.Build);
-        SceneManager.Register(MainScene, MainSceneBuilder.Build);
+        SceneManager.Register(MainScene, MainRun.Build);
+        SceneManager.Register(TestSea, MainSceneBuilder.Build);
         MutationTemplates.RegisterAll();
         FoodFactory.RegisterTemplates();
         ArtSheet.Register();

@@ -8,7 +8,7 @@ namespace Morrowfen;
 /// only deactivated when they die and come back through <see cref="SetAvailable"/>; chunks made
 /// straight from a template are destroyed.
 /// </summary>
-public class Meat : MonoBehaviour
+public class Meat : MonoBehaviour, IFood
 {
     public const string Tag = "Meat";
     /// <summary>Seconds out of view a chunk lasts.</summary>
@@ -28,6 +28,8 @@ public class Meat : MonoBehaviour
     public bool available;
     /// <summary>Seconds left before it becomes edible.</summary>
     public float cooldown = PickupDelay;
+    /// <summary>Out of view it runs out after its lifetime; the map's starting stock is cleared so it stays until eaten.</summary>
+    public bool expires = true;
     public View_Detect view_Detect;
     /// <summary>The pickup area mouths touch.</summary>
     public Collider2D pickup;
@@ -51,6 +53,7 @@ public class Meat : MonoBehaviour
         cooldown = PickupDelay;
         isDead = false;
         destroy_WhenDead = false;
+        expires = true;
         if (pickup) pickup.enabled = false;
         lifeTime = LifeTimeOutOfView;
     }
@@ -68,6 +71,7 @@ public class Meat : MonoBehaviour
                 available = true;
             }
         }
+        if (!expires) return;
         if (view_Detect && view_Detect.inView)
         {
             lifeTime = LifeTimeOutOfView;
@@ -83,6 +87,11 @@ public class Meat : MonoBehaviour
         FoodEffects.Eat(transform.position);
         Dead();
     }
+
+    int IFood.Health => Health;
+
+    /// <summary>A mouth's bite: the chunk is finished whatever the eater's power.</summary>
+    void IFood.Be_Eaten(Fish_Basic eater) => Damage(eater ? eater.power : 0);
 
     public void Dead()
     {

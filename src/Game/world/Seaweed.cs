@@ -6,7 +6,7 @@ namespace Morrowfen;
 /// A plant worth <see cref="Health"/> as food. It is edible a moment after it grows and dies after
 /// <see cref="LifeTimeOutOfView"/> seconds out of view in total: time in view does not give any back.
 /// </summary>
-public class Seaweed : MonoBehaviour
+public class Seaweed : MonoBehaviour, IFood
 {
     public const string Tag = "Seaweed";
     /// <summary>Seconds out of view (accumulated) a plant lasts.</summary>
@@ -26,6 +26,8 @@ public class Seaweed : MonoBehaviour
     public float cooldown = PickupDelay;
     /// <summary>A toxic plant stuns what eats it (the player excepted).</summary>
     public bool is_Toxic;
+    /// <summary>Out of view it runs out after its lifetime; the map's starting stock is cleared so it stays until eaten.</summary>
+    public bool expires = true;
     public View_Detect view_Detect;
     /// <summary>The pickup area mouths touch.</summary>
     public Collider2D pickup;
@@ -55,6 +57,7 @@ public class Seaweed : MonoBehaviour
                 available = true;
             }
         }
+        if (!expires) return;
         if (view_Detect && view_Detect.inView) return;
         lifeTime -= dt;
         if (lifeTime < 0f) Destroy(gameObject);
@@ -64,6 +67,15 @@ public class Seaweed : MonoBehaviour
     public void Be_Eaten(IFoodEater fish)
     {
         if (is_Toxic && fish != null && !fish.IsPlayerFish) fish.Stun(ToxicStunSeconds);
+        Damage(0);
+    }
+
+    int IFood.Health => Health;
+
+    /// <summary>A mouth eats the plant whole; the toxic stun spares the player's fish.</summary>
+    void IFood.Be_Eaten(Fish_Basic eater)
+    {
+        if (is_Toxic && eater && !eater.isPlayer) eater.Stun(ToxicStunSeconds);
         Damage(0);
     }
 

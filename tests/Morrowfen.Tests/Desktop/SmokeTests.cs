@@ -20,9 +20,9 @@ public sealed class SmokeTests : IDisposable
     }
 
     [XvfbFact]
-    public void MainSceneRunsInAWindowAndDrawsALitSeaWithReadableText()
+    public void TestSeaRunsInAWindowAndDrawsALitSeaWithReadableText()
     {
-        var png = PngImage.Load(RunWindowed());
+        var png = PngImage.Load(RunWindowed("TestSea"));
         Assert.Equal(1280, png.Width);
         Assert.Equal(720, png.Height);
 
@@ -39,6 +39,19 @@ public sealed class SmokeTests : IDisposable
         AssertReadableText(png, 47, 90, 150, 116, "English");
     }
 
+    [XvfbFact]
+    public void TheRunOpensOnItsObjectivesOverTheMapWithTheHudDrawn()
+    {
+        var png = PngImage.Load(RunWindowed("MainScene"));
+        Assert.Equal(1280, png.Width);
+        Assert.Equal(720, png.Height);
+        // The map, the fish, the food and the HUD panels: far more than a flat fill.
+        Assert.True(png.DistinctColours() > 500, "too few colours: " + png.DistinctColours());
+        // The level label on the status panel (top-left) and the objectives title in the middle.
+        AssertReadableText(png, 36, 36, 120, 62, "level label");
+        AssertReadableText(png, 540, 262, 740, 308, "objectives title");
+    }
+
     [Fact]
     public void HeadlessRunStepsItsFramesAndExitsCleanly()
     {
@@ -48,12 +61,12 @@ public sealed class SmokeTests : IDisposable
         AssertLogHasNoErrors();
     }
 
-    string RunWindowed()
+    string RunWindowed(string scene)
     {
         if (DesktopProcess.XvfbRun == null) Assert.Fail("xvfb-run is not installed; CI needs it (test.sh installs xvfb and xauth)");
         var shot = Path.Combine(temp, "shots", "shot.png");
         var result = DesktopProcess.Run(
-            new[] { "--scene", "MainScene", "--frames", "180", "--screenshot", shot, "--data-dir", temp },
+            new[] { "--scene", scene, "--frames", "180", "--screenshot", shot, "--data-dir", temp },
             underXvfb: true, Timeout);
         Assert.False(result.TimedOut, "no exit within " + Timeout.TotalSeconds + " s:\n" + result.Output);
         Assert.True(result.ExitCode == 0, "exit " + result.ExitCode + ":\n" + result.Output);

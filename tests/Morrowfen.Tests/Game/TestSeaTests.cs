@@ -11,7 +11,7 @@ public class TestSeaTests : EngineTest
     {
         GameScenes.RegisterAll();
         var pad = ScriptedInput.AddGamepad();
-        Host.LoadScene(GameScenes.MainScene);
+        Host.LoadScene(GameScenes.TestSea);
         Step(10);
         var player = GameObject.Find("Player");
         var start = player.transform.position;

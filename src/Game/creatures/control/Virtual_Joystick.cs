@@ -26,7 +26,7 @@ public class Virtual_Joystick : MonoBehaviour
     protected override void Start()
     {
         var g = Global.instance;
-        if (g && g.Player) player = g.Player;
+        if (g && g.Player is Player p && p) player = p;
         else
         {
             var go = GameObject.FindWithTag("Player");

@@ -1,22 +1,357 @@
+using System.Globalization;
 using Morrowfen.Engine;
 
 namespace Morrowfen;
 
 /// <summary>
-/// The in-run HUD singleton. Only the reference to the organ panel stands so far; the bars, the
-/// screens and the UI state are left for the HUD issue.
+/// The in-run HUD and the switchboard of the in-run screens: the player's bars, the countdown and
+/// world radiation level, the objectives panel, and the UI state that tells the level-up choice, the
+/// organ placement and the info panel where the player is. Its object is named "UI" (cards find it
+/// by that name); <see cref="HudBuilder"/> makes the whole layer.
 /// </summary>
-public class UI : MonoBehaviour
+public class UI : MonoBehaviour, IRunHud, IPlayerHud
 {
+    public enum UI_State { None = 0, inUpgrade = 1, inChoosing = 2, inGameOver = 3 }
+
     public static UI instance;
 
-    /// <summary>The organ panel of the info panel (none until the HUD is built).</summary>
+    public UI_State current_UI_State = UI_State.None;
+    public GameObject fishGrowUI;
+    public List<Image> fishGrowImages = new();
+    public Upgrade_UI upgradeUI;
+    public PlayerInfoUI playerInfoUI;
+    /// <summary>The organ panel of the info panel.</summary>
     public Mutation_Organ_UI mutation_Organ_UI;
+    public Text levelText;
+    public Image HPImage;
+    public Text HPText;
+    public GameObject SPBar;
+    public Image SPImage;
+    public Text SPText;
+    public Text countdownText;
+    public Text radiationLevelText;
+    public Image RadiationPointImage;
+    public GameObject gameDesUI;
+    public Text gameDes_Text;
+    public Image hitUI;
+    public Button start_Button;
+    public Button pause_Button;
+    public GameObject black_BG;
+    public GameObject life_Contanier;
+    public List<GameObject> icon_Heart_List = new();
+    /// <summary>The end state's label (the end screen itself is built on top of this).</summary>
+    public Text gameOverText;
+    /// <summary>The group that shows and hides the HUD's own elements (not the screens).</summary>
+    public CanvasGroup hudGroup;
 
-    protected override void Awake() => instance = this;
+    /// <summary>Level-ups asked for while a choice was open; each opens once the state is back to play.</summary>
+    readonly Queue<bool> pendingUpgrades = new();
+    Fish_Basic subscribed;
+    Tween blackFade, hitFade;
+
+    public bool HasPendingUpgrade => pendingUpgrades.Count > 0;
+
+    protected override void Awake()
+    {
+        instance = this;
+        if (fishGrowUI) fishGrowUI.SetActive(false);
+    }
+
+    protected override void Start()
+    {
+        var g = Global.instance;
+        if (g && g.Player) Subscribe(g.Player);
+        if (start_Button && EventSystem.current != null) EventSystem.current.SetSelectedGameObject(start_Button.gameObject);
+    }
+
+    /// <summary>Binds the bars to a fish's events (the player's, on the first frame); a second call moves them.</summary>
+    public void Subscribe(Fish_Basic fish)
+    {
+        if (subscribed)
+        {
+            subscribed.OnLevelUp -= LevelUpdate;
+            subscribed.OnHPChange -= HPupdate;
+            subscribed.OnSPChange -= SPupdate;
+            subscribed.OnRadIncrease -= RadiationPointUpdate;
+        }
+        subscribed = fish;
+        if (!fish) return;
+        fish.OnLevelUp += LevelUpdate;
+        fish.OnHPChange += HPupdate;
+        fish.OnSPChange += SPupdate;
+        fish.OnRadIncrease += RadiationPointUpdate;
+        LevelUpdate(fish.level, false);
+        HPupdate(fish.Health, fish.GetMaxHP());
+        SPupdate(fish.strength, fish.maxStrength);
+        RadiationPointUpdate(fish.currentRadiationValue, fish.requiredRadiationValue);
+    }
+
+    protected override void Update()
+    {
+        // A level-up that came while a choice was open opens on the first frame back in play, after
+        // the finished choice's level-up-done step has run.
+        if (pendingUpgrades.Count > 0 && current_UI_State == UI_State.None) ShowUpgrade(pendingUpgrades.Dequeue());
+    }
 
     protected override void OnDestroy()
     {
+        Subscribe(null);
         if (instance == this) instance = null;
     }
+
+    // ---- objectives, cover, show and hide ----
+
+    /// <summary>The start button: hide the objectives and start the run.</summary>
+    public void StartGame()
+    {
+        HideGameDes();
+        var start = HudSeams.StartGame;
+        if (start != null) start();
+        else
+        {
+            // Until the run loop's start stands, opening play is enough to let the fish swim.
+            var g = Global.instance;
+            if (g) { g.isPause = false; g.currentGameState = Global.GameState.inGame; }
+            Time.timeScale = 1f;
+        }
+    }
+
+    public void ShowGameDes()
+    {
+        if (!gameDesUI) return;
+        gameDesUI.SetActive(true);
+        if (gameDes_Text) gameDes_Text.text = HudKit.Str("UI_Game_Objectives", (int)(HudSeams.RunLength() / 60f));
+        if (start_Button && EventSystem.current != null) EventSystem.current.SetSelectedGameObject(start_Button.gameObject);
+    }
+
+    public void HideGameDes()
+    {
+        if (gameDesUI) gameDesUI.SetActive(false);
+    }
+
+    public void ShowBlackBG()
+    {
+        if (!black_BG) return;
+        black_BG.SetActive(true);
+        BlackGroup().alpha = 1f;
+    }
+
+    /// <summary>Fades the black cover out over real time (the run opens frozen).</summary>
+    public void FadeOutBlackBG(float seconds)
+    {
+        if (!black_BG) return;
+        var group = BlackGroup();
+        if (blackFade != null) blackFade.Kill();
+        var cover = black_BG;
+        blackFade = DOTween.To(() => group.alpha, a => group.alpha = a, 0f, seconds).SetUpdate(true)
+            .OnComplete(() => { if (cover) cover.SetActive(false); });
+    }
+
+    CanvasGroup BlackGroup()
+    {
+        var group = black_BG.GetComponent<CanvasGroup>();
+        if (!group) group = black_BG.AddComponent<CanvasGroup>();
+        return group;
+    }
+
+    public void Show()
+    {
+        if (hudGroup) hudGroup.alpha = 1f;
+    }
+
+    public void Hide()
+    {
+        if (hudGroup) hudGroup.alpha = 0f;
+    }
+
+    public bool IsShown => !hudGroup || hudGroup.alpha > 0.5f;
+
+    // ---- bars ----
+
+    public void HPupdate(int HP, int maxHP)
+    {
+        if (HPImage) HPImage.fillAmount = maxHP != 0 ? (float)HP / maxHP : 0f;
+        if (HPText) HPText.text = HP.ToString(CultureInfo.InvariantCulture) + "/" + maxHP.ToString(CultureInfo.InvariantCulture);
+        Update_ExtraLife_UI();
+    }
+
+    public void SPupdate(float SP, float maxSP)
+    {
+        if (SPImage) SPImage.fillAmount = maxSP != 0f ? SP / maxSP : 0f;
+        if (SPText) SPText.text = ((int)SP).ToString(CultureInfo.InvariantCulture) + "/" + ((int)maxSP).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void RadiationPointUpdate(int value, int max)
+    {
+        if (RadiationPointImage) RadiationPointImage.fillAmount = max != 0 ? (float)value / max : 0f;
+    }
+
+    public void LevelUpdate(int level, bool onlyGrow)
+    {
+        if (levelText) levelText.text = HudKit.Str("UI_Level_Format", level);
+    }
+
+    int shownSeconds = -1;
+
+    public void UpdateCountDown(float seconds)
+    {
+        int whole = (int)Mathf.Floor(seconds);
+        // PERF: the run loop calls this every frame; the text changes once a second.
+        if (whole == shownSeconds || !countdownText) return;
+        shownSeconds = whole;
+        countdownText.text = FormatCountdown(seconds);
+    }
+
+    /// <summary>"mm:ss" of a countdown; an hour or more wraps.</summary>
+    public static string FormatCountdown(float t)
+    {
+        int minutes = (int)Mathf.Floor(t % 3600f / 60f);
+        int secs = (int)Mathf.Floor(t % 60f);
+        return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", minutes, secs);
+    }
+
+    public void RadiationLevelUpdate(int level)
+    {
+        if (radiationLevelText) radiationLevelText.text = HudKit.Str("UI_World_Radiation_Format", level);
+    }
+
+    public void ShowFishGrowUI(int count)
+    {
+        if (!fishGrowUI) return;
+        fishGrowUI.SetActive(true);
+        for (int i = 0; i < fishGrowImages.Count; i++)
+            fishGrowImages[i].color = Color.white.WithAlpha(i < count ? 1f : 0.2f);
+    }
+
+    public void HideFishGrowUI()
+    {
+        if (fishGrowUI) fishGrowUI.SetActive(false);
+    }
+
+    public void Update_ExtraLife_UI()
+    {
+        int want = HudSeams.ExtraLives(Global.instance ? Global.instance.Player : null);
+        if (want == icon_Heart_List.Count || !life_Contanier) return;
+        for (int i = 0; i < icon_Heart_List.Count; i++) if (icon_Heart_List[i]) Destroy(icon_Heart_List[i]);
+        icon_Heart_List.Clear();
+        for (int i = 0; i < want; i++)
+        {
+            var heart = HudKit.Icon(life_Contanier.transform, "Heart", new Vector2(0f, 0.5f), new Vector2(i * 44f, 0f), 40f, HudIcons.Heart);
+            icon_Heart_List.Add(heart.gameObject);
+        }
+    }
+
+    public void PlayHitUI()
+    {
+        if (!hitUI) return;
+        hitUI.gameObject.SetActive(true);
+        if (hitFade != null) hitFade.Kill();
+        var img = hitUI;
+        img.color = HudKit.Danger.WithAlpha(0.35f);
+        hitFade = DOTween.To(() => img.color.a, a => img.color = img.color.WithAlpha(a), 0f, 0.35f).SetUpdate(true)
+            .OnComplete(() => { if (img) img.gameObject.SetActive(false); });
+    }
+
+    // ---- level-up and placement ----
+
+    /// <summary>Opens the level-up choice; while one is open the call waits for it to finish.</summary>
+    public void ShowUpgrade(bool onlyGrow)
+    {
+        if (current_UI_State == UI_State.inUpgrade || current_UI_State == UI_State.inChoosing)
+        {
+            pendingUpgrades.Enqueue(onlyGrow);
+            return;
+        }
+        if (current_UI_State == UI_State.inGameOver) return;
+        current_UI_State = UI_State.inUpgrade;
+        if (upgradeUI)
+        {
+            if (onlyGrow) upgradeUI.ShowUpgrade_OnlyGrow();
+            else upgradeUI.ShowUpgrade(false);
+        }
+        Hide();
+        var g = Global.instance;
+        if (g) g.currentGameState = Global.GameState.inUpgrade;
+    }
+
+    public void ChooseMutationPos(int soleIndex)
+    {
+        current_UI_State = UI_State.inChoosing;
+        if (playerInfoUI) playerInfoUI.ChooseMutationPos(soleIndex);
+    }
+
+    public void ChooseMutationJoint(int jointIndex)
+    {
+        current_UI_State = UI_State.inChoosing;
+        if (playerInfoUI) playerInfoUI.ChooseMutationJoint(jointIndex);
+    }
+
+    public void ShowPlayerInfo_InUpgrade()
+    {
+        if (playerInfoUI) playerInfoUI.ShowPlayerInfo();
+    }
+
+    // ---- pause and end ----
+
+    /// <summary>The pause button: the run loop's pause when it stands, else the menu and a frozen run.</summary>
+    public void PauseButton()
+    {
+        if (current_UI_State != UI_State.None) return;
+        var g = Global.instance;
+        if (g) { g.isPause = true; g.currentGameState = Global.GameState.Paused; }
+        Time.timeScale = 0f;
+        ShowPasueUI();
+    }
+
+    /// <summary>The info panel's way back in play.</summary>
+    public void ContinueButton()
+    {
+        var g = Global.instance;
+        if (g) { g.isPause = false; g.currentGameState = Global.GameState.inGame; }
+        Time.timeScale = 1f;
+        Continue();
+    }
+
+    public void ShowPasueUI()
+    {
+        Hide();
+        if (playerInfoUI) playerInfoUI.ShowPlayerInfo();
+    }
+
+    public void Continue()
+    {
+        Show();
+        if (playerInfoUI) playerInfoUI.Hide();
+    }
+
+    public void Success() => End(true);
+    public void GameOver() => End(false);
+
+    void End(bool success)
+    {
+        var g = Global.instance;
+        if (g && g.currentGameState == Global.GameState.Finished) return;
+        current_UI_State = UI_State.inGameOver;
+        Hide();
+        if (gameOverText)
+        {
+            gameOverText.gameObject.SetActive(true);
+            gameOverText.text = HudKit.Str(success ? "UI_Run_Success" : "UI_Run_Over");
+        }
+        if (g) { g.currentGameState = Global.GameState.Finished; g.isPause = true; }
+    }
+
+    // ---- the run loop's calls, forwarded to the screens above ----
+
+    void IRunHud.ShowGameDes(Global run)
+    {
+        // The frozen start shows the run's full length on the clock, not an empty one.
+        if (run) UpdateCountDown(run.currentCountDown);
+        ShowGameDes();
+    }
+    void IRunHud.ShowPauseUI(Global run) => ShowPasueUI();
+    void IRunHud.Continue(Global run) => Continue();
+    void IRunHud.Success(Global run) => Success();
+    void IRunHud.GameOver(Global run) => GameOver();
+    void IRunHud.SetStateNone() => current_UI_State = UI_State.None;
 }

@@ -71,7 +71,7 @@ public static class FishFixture
             setup?.Invoke(fish);
         }
         var g = Global.instance;
-        if (player && g) g.Player = fish as Player;
+        if (player && g) g.Player = fish;
         return fish;
     }
 

@@ -57,8 +57,9 @@ public sealed class PlayerRun
             run.Global = go.AddComponent<Global>();
             run.Global.isPause = false;
             var ui = new GameObject("UI");
-            ui.AddComponent<UI>();
+            // The recorder goes first: the HUD itself answers the player's calls too, and the lookup takes the first receiver.
             run.Hud = ui.AddComponent<RecordingHud>();
+            ui.AddComponent<global::Morrowfen.UI>();
             run.Audio = new GameObject(LevelUpAudioLookup.ObjectName).AddComponent<RecordingAudio>();
             var cam = new GameObject(Player_Controller.VirtualCameraName);
             run.Camera = cam.AddComponent<CameraFollow>();

@@ -1,0 +1,114 @@
+using Morrowfen.Engine;
+
+namespace Morrowfen.Scenes;
+
+/// <summary>
+/// The playable run: the run scene with the player's fish, the HUD on its "UI" canvas, the chosen
+/// map from the content and a sea stocked with food. It plugs the run scene's seams and builds it.
+/// </summary>
+public static class MainRun
+{
+    /// <summary>Food scattered over the map when it is built; three plants to every chunk of meat.</summary>
+    public const int StartingFood = 320;
+    /// <summary>Food keeps clear of the birth point so the first bites are a short swim, not a spawn on top.</summary>
+    const float BirthClearance = 3f;
+
+    public static void Build()
+    {
+        Plug();
+        RunSceneBuilder.Build();
+    }
+
+    /// <summary>Plugs the run scene's seams with the real player, HUD, map and start.</summary>
+    public static void Plug()
+    {
+        RunSceneBuilder.BuildPlayer = BuildPlayer;
+        RunSceneBuilder.BuildHud = BuildHud;
+        RunSeams.BuildMap = BuildMap;
+        HudSeams.StartGame = StartGame;
+        HudSeams.MaxCountdown = RunLength;
+    }
+
+    static GameObject BuildPlayer(Global run) => PlayerTemplate.Build();
+
+    static void BuildHud(Global run)
+    {
+        var canvasObject = new GameObject("UI", typeof(RectTransform));
+        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<CanvasScaler>();
+        var ui = HudBuilder.Build(canvasObject);
+        run.UI = ui;
+        run.Hud = ui;
+    }
+
+    static float RunLength()
+    {
+        var run = Global.instance;
+        return run ? run.maxCountdown : Global.ClassicalRunSeconds;
+    }
+
+    /// <summary>The objectives' start button: the birth point as it stands now (the birth island grows on its first frame), then the run's start.</summary>
+    static void StartGame()
+    {
+        var run = Global.instance;
+        if (!run) return;
+        var map = LevelMap.current;
+        if (map)
+        {
+            run.current_Map.hasBirthPoint = true;
+            run.current_Map.birthPoint = map.BirthPosition.Xy0();
+        }
+        run.StartGame();
+    }
+
+    static RunMap BuildMap(Global run, string mapName, Vector3 at)
+    {
+        var info = mapName.Length > 0 ? RulesContent.Current.GetMap(mapName) : null;
+        if (info == null)
+        {
+            Log.Error("Run start: map \"" + mapName + "\" is not in the content's maps; playing an empty 200 x 160 sea");
+            info = new Level_Map_Info { name = "Empty", size_LeftUp = new Vector2(-100f, 80f), size_RightDown = new Vector2(100f, -80f) };
+        }
+        var map = LevelMapBuilder.Build(info);
+        map.transform.position = at;
+        var birth = map.BirthPosition;
+        if (run.Player) run.Player.transform.position = birth.Xy0();
+        ScatterFood(map, birth);
+        return new RunMap
+        {
+            map = map.gameObject,
+            size_LeftUp = map.size_LeftUp,
+            size_RightDown = map.size_RightDown,
+            hasBirthPoint = true,
+            birthPoint = birth.Xy0(),
+        };
+    }
+
+    /// <summary>
+    /// Stocks the sea: plants and chunks at random points of the map. They stay until eaten (the
+    /// out-of-view expiry is for food that fights and plants drop, not for the sea's own stock).
+    /// </summary>
+    static void ScatterFood(LevelMap map, Vector2 birth)
+    {
+        var lu = map.size_LeftUp;
+        var rd = map.size_RightDown;
+        for (int i = 0; i < StartingFood; i++)
+        {
+            var p = new Vector2(Random.Range(lu.X, rd.X), Random.Range(rd.Y, lu.Y));
+            if (Vector2.Distance(p, birth) < BirthClearance) p += new Vector2(BirthClearance, 0f);
+            if (i % 4 == 3)
+            {
+                var kind = i % 16 == 15 ? MeatKind.Big : MeatKind.Small;
+                var meat = FoodFactory.CreateMeat(kind);
+                meat.transform.position = p.Xy0();
+                meat.expires = false;
+            }
+            else
+            {
+                var weed = FoodFactory.CreateSeaweed(i);
+                weed.transform.position = p.Xy0();
+                weed.expires = false;
+            }
+        }
+    }
+}

@@ -1,0 +1,142 @@
+using Morrowfen.Engine;
+
+namespace Morrowfen.Scenes;
+
+/// <summary>
+/// The run scene: the "Global" object with its services, the persistent "GameData", a camera with
+/// its follow rig and shake source, the global light, the boundary walls and an EventSystem. The
+/// map, the player's fish and the HUD come through the seams below (the map through
+/// <see cref="RunSeams.BuildMap"/>), so each can be plugged in with one line.
+/// </summary>
+public static class RunSceneBuilder
+{
+    /// <summary>
+    /// Creates the player's object and returns it (its <see cref="Fish_Basic"/>, if any, becomes
+    /// <c>Global.Player</c> and the camera follows it). The default is a plain marker with no fish.
+    /// </summary>
+    public static Func<Global, GameObject> BuildPlayer = MarkerPlayer;
+
+    /// <summary>
+    /// Creates the HUD and plugs it into the run (<c>Global.UI</c>, <c>Global.Hud</c>). The default adds
+    /// nothing: the run's stand-in HUD then starts play at once.
+    /// </summary>
+    public static Action<Global> BuildHud = _ => { };
+
+    /// <summary>Puts the seams back to their defaults.</summary>
+    public static void Reset()
+    {
+        BuildPlayer = MarkerPlayer;
+        BuildHud = _ => { };
+    }
+
+    public static void Build()
+    {
+        var data = FindOrCreateGameData(out bool created);
+        ApplyLaunch(data, created);
+
+        var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
+        cameraObject.transform.position = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.orthographicSize = 9f;
+        camera.backgroundColor = Color.Hex("#050E18");
+        camera.backgroundColorTop = Color.Hex("#0B2E40");
+        var follow = cameraObject.AddComponent<CameraFollow>();
+        var shake = cameraObject.AddComponent<CameraImpulseSource>();
+
+        var light = new GameObject("Global Light 2D").AddComponent<Light2D>();
+        light.lightType = Light2DType.Global;
+        light.color = Color.white;
+        light.intensity = 0.6f;
+
+        var globalObject = new GameObject("Global");
+        var vfx = globalObject.AddComponent<VFX_Manager>();
+        var catastrophes = globalObject.AddComponent<Catastrophe_Effect_Manager>();
+        var numbers = globalObject.AddComponent<Damage_Num_Manager>();
+        var run = globalObject.AddComponent<Global>();
+        run.GameConfigData = data;
+        run.VFX_Manager = vfx;
+        run.catastrophe_Effect_Manager = catastrophes;
+        run.damageNumManager = numbers;
+        run.Main_Camera = camera;
+        run.Camera_Shake = shake;
+        run.globalLight = light;
+        run.bindCancelAction = true;
+
+        string[] wallNames = { "Wall Left", "Wall Right", "Wall Top", "Wall Bottom" };
+        for (int i = 0; i < wallNames.Length; i++)
+        {
+            var wall = new GameObject(wallNames[i]);
+            var box = wall.AddComponent<BoxCollider2D>();
+            // Long enough to close any shipped map; the run moves each wall onto its side of the map.
+            box.size = i < 2 ? new Vector2(20f, 4000f) : new Vector2(4000f, 20f);
+            run.Boundary_Walls.Add(wall);
+        }
+        var edge = new GameObject("Camera Edge");
+        var polygon = edge.AddComponent<PolygonCollider2D>();
+        polygon.isTrigger = true;
+        run.camera_Edge = polygon;
+
+        var player = BuildPlayer != null ? BuildPlayer(run) : null;
+        if (player)
+        {
+            follow.follow = player.transform;
+            run.Player = player.GetComponent<Fish_Basic>();
+        }
+        if (BuildHud != null) BuildHud(run);
+
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+    }
+
+    /// <summary>The "GameData" of the menu, or a fresh one that survives the next scene loads.</summary>
+    static GameData FindOrCreateGameData(out bool created)
+    {
+        created = false;
+        var go = GameObject.Find(GameData.ObjectName);
+        if (go)
+        {
+            var found = go.GetComponent<GameData>();
+            if (found) return found;
+        }
+        Log.Info("没有找到GameData,已创建新的");
+        created = true;
+        go = GameData.BuildObject();
+        go.name = GameData.ObjectName;
+        EngineObject.DontDestroyOnLoad(go);
+        var data = go.GetComponent<GameData>();
+        // A run opened without the menu plays the first classical map unless the command line says otherwise.
+        data.current_Game_Mode = GameData.GameModes.Classical;
+        data.current_Level_Index = 0;
+        return data;
+    }
+
+    /// <summary>The command line's mode and level; a menu-made "GameData" keeps its choice when none is given.</summary>
+    static void ApplyLaunch(GameData data, bool created)
+    {
+        var mode = GameLaunch.Mode;
+        if (mode != null)
+        {
+            switch (mode.ToLowerInvariant())
+            {
+                case "classical": data.current_Game_Mode = GameData.GameModes.Classical; break;
+                case "exploration": data.current_Game_Mode = GameData.GameModes.Exploration; break;
+                case "catastrophe": data.current_Game_Mode = GameData.GameModes.Catastrophe; break;
+                default:
+                    Log.Error("--mode: unknown mode \"" + mode + "\" (classical, exploration or catastrophe); playing classical");
+                    data.current_Game_Mode = GameData.GameModes.Classical;
+                    break;
+            }
+        }
+        if (GameLaunch.Level is int level) data.current_Level_Index = Math.Max(0, level);
+        else if (mode != null && !created) data.current_Level_Index = 0;
+    }
+
+    static GameObject MarkerPlayer(Global run)
+    {
+        var go = new GameObject("Player") { tag = "Player" };
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = BuiltinSprites.Circle;
+        sr.color = Color.Hex("#4FC3D9");
+        sr.sortingOrder = 10;
+        return go;
+    }
+}

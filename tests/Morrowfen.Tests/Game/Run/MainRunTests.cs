@@ -1,0 +1,57 @@
+using Morrowfen.Engine;
+using Morrowfen.Scenes;
+
+namespace Morrowfen.Tests.Game.Run;
+
+/// <summary>The game's run scene as the player gets it: frozen on the objectives, then played after the start button.</summary>
+public class MainRunTests : RunTest
+{
+    public override void Dispose()
+    {
+        RunSceneBuilder.Reset();
+        HudSeams.Reset();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void The_run_waits_frozen_on_its_objectives_and_after_start_the_clock_runs_and_the_fish_swims()
+    {
+        GameScenes.RegisterAll();
+        var pad = ScriptedInput.AddGamepad();
+        Host.LoadScene(GameScenes.MainScene);
+        Step(10);
+
+        var run = Global.instance;
+        var ui = Morrowfen.UI.instance;
+        Assert.True(run && ui);
+        Assert.Same(ui, run.Hud);
+        var player = Assert.IsType<Player>(run.Player);
+        var map = LevelMap.current;
+        Assert.True(map);
+        Assert.Same(map.gameObject, run.current_Map.map);
+        Assert.True(ui.gameDesUI.activeSelf, "the objectives panel is not shown");
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(run.isPause);
+        Assert.False(run.hasStarted);
+        Assert.Equal(Morrowfen.UI.FormatCountdown(run.maxCountdown), ui.countdownText.text);
+        int food = GameObject.FindGameObjectsWithTag(Seaweed.Tag).Length + GameObject.FindGameObjectsWithTag(Meat.Tag).Length;
+        Assert.True(food >= 200, "the sea holds only " + food + " pieces of food");
+
+        ui.start_Button.onClick.Invoke();
+        Step();
+        Assert.False(ui.gameDesUI.activeSelf);
+        Assert.True(run.hasStarted);
+        Assert.False(run.isPause);
+        Assert.Equal(Global.GameState.inGame, run.currentGameState);
+        Assert.True(Vector2.Distance(map.BirthPosition, player.transform.position.Xy()) < 0.5f, "the fish did not start on the birth point");
+
+        var start = player.transform.position;
+        ScriptedInput.Move(pad.leftStick, new Vector2(1f, 0f));
+        Step(150);
+        Assert.True(Time.timeScale > 0.9f);
+        Assert.True(run.currentCountDown <= run.maxCountdown - 2f, "the countdown did not run: " + run.currentCountDown);
+        Assert.Equal(Morrowfen.UI.FormatCountdown(run.currentCountDown), ui.countdownText.text);
+        var moved = player.transform.position - start;
+        Assert.True(moved.X > 1.5f, "the fish did not swim right: " + moved);
+    }
+}
