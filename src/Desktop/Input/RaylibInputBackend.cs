@@ -16,13 +16,17 @@ internal sealed class RaylibInputBackend : IInputBackend
     {
         var raw = DesktopDevices.Input;
         if (raw == null) return;
-        for (int i = 0; i < keys.Length; i++) mapper.SetKey(keys[i].key, raw.IsDown(keys[i].raylib));
+        // A press that began and ended between two frames still counts as down for this frame, so
+        // a quick tap or click is never lost; its release follows on the next frame.
+        for (int i = 0; i < keys.Length; i++) mapper.SetKey(keys[i].key, raw.IsDown(keys[i].raylib) || raw.WasPressed(keys[i].raylib));
         mapper.SetMouse(raw.MousePosition, raw.ScreenSize.Y, raw.MouseWheel,
-            raw.MouseDown[(int)MouseButton.Left], raw.MouseDown[(int)MouseButton.Right], raw.MouseDown[(int)MouseButton.Middle]);
+            Held(raw, MouseButton.Left), Held(raw, MouseButton.Right), Held(raw, MouseButton.Middle));
         for (int slot = 0; slot < DesktopDeviceMapper.MaxGamepads && slot < raw.Gamepads.Length; slot++)
             mapper.SetGamepad(slot, Read(raw.Gamepads[slot]));
         mapper.Apply();
     }
+
+    static bool Held(RawInputState raw, MouseButton b) => raw.MouseDown[(int)b] || raw.MousePressed[(int)b];
 
     static GamepadReading Read(GamepadState g)
     {
