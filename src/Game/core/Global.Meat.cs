@@ -29,23 +29,6 @@ public partial class Global
         if (size == 0) { pool = small_MeatPool; template = meatPrefab; max = small_MeatPool_Max; }
         else if (size == 1) { pool = big_MeatPool; template = meat_L_Prefab; max = big_MeatPool_Max; }
         else { pool = big_MeatPool_2; template = meat_L_2_Prefab; max = big_MeatPool_2_Max; }
-
-        for (int i = pool.Count - 1; i >= 0; i--)
-            if (!pool[i]) pool.RemoveAt(i);
-        for (int i = 0; i < pool.Count; i++)
-        {
-            if (pool[i].activeSelf) continue;
-            pool[i].SetActive(true);
-            return pool[i];
-        }
-        if (template == null) return null;
-        if (pool.Count >= max && pool.Count > 0)
-        {
-            Destroy(pool[0]);
-            pool.RemoveAt(0);
-        }
-        var meat = Instantiate(template);
-        pool.Add(meat);
-        return meat;
+        return TakeFromPool(pool, template, max);
     }
 }
