@@ -13,6 +13,8 @@ public static class PlayerTemplate
     public const string ObjectName = "Player";
     public const string Tag = "Player";
     public const string Layer = "Player";
+    /// <summary>The stand-in mouth: world units ahead of the centre, and its reach.</summary>
+    public const float MouthOffset = 0.5f, MouthRadius = 0.35f;
 
     /// <summary>A new player object at the origin; call inside a scene build so that it wakes complete.</summary>
     public static GameObject Build()
@@ -40,6 +42,20 @@ public static class PlayerTemplate
         int environment = LayerMask.GetMask(Land_Test.EnvironmentLayer);
         if (environment != 0) landArea.excludeLayers = ~environment;
         land.AddComponent<Land_Test>().owner = player;
+
+        // Head organs have no templates yet, so without this the fish could never eat: a plain
+        // mouth at the nose stands in for the head's until the heads bring their own.
+        var mouthObject = new GameObject(Suck_Area.MouthName);
+        mouthObject.transform.SetParent(go.transform, false);
+        mouthObject.transform.localPosition = new Vector3(MouthOffset, 0f, 0f);
+        var mouthArea = mouthObject.AddComponent<CircleCollider2D>();
+        mouthArea.isTrigger = true;
+        mouthArea.radius = MouthRadius;
+        var mouth = mouthObject.AddComponent<Mouth_Area>();
+        mouth.owner = go;
+        mouth.fishSelf = player;
+        mouth.isPlayer = true;
+        mouth.mouthCollider = mouthArea;
 
         var indicator = new GameObject("Direction_Indicator");
         indicator.transform.SetParent(go.transform, false);

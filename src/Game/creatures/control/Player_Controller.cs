@@ -28,8 +28,7 @@ public class Player_Controller : MonoBehaviour
 
     protected override void Awake()
     {
-        var cam = GameObject.Find(VirtualCameraName);
-        if (cam) virtualCamera = cam.GetComponent<CameraFollow>();
+        virtualCamera = FindLens();
         playerControl = new PlayerInputControl();
         playerObject = gameObject;
         playerFish = GetComponent<Fish_Basic>();
@@ -140,15 +139,21 @@ public class Player_Controller : MonoBehaviour
     /// </summary>
     public void UpdateCameraSzie()
     {
-        if (!virtualCamera)
-        {
-            var cam = GameObject.Find(VirtualCameraName);
-            if (cam) virtualCamera = cam.GetComponent<CameraFollow>();
-        }
+        if (!virtualCamera) virtualCamera = FindLens();
         if (!playerFish || !virtualCamera) return;
         int s = playerFish.bodySize;
         if (s <= lastBodySzie || virtualCamera.orthographicSize >= maxCameraOrthographicSize) return;
         lastBodySzie = s;
         virtualCamera.orthographicSize = defaultCameraOrthographicSize + (s - 1) * 0.65f;
+    }
+
+    /// <summary>The rig named "Virtual Camera", else the one on the main camera (the run scene puts its rig there).</summary>
+    static CameraFollow FindLens()
+    {
+        var named = GameObject.Find(VirtualCameraName);
+        var rig = named ? named.GetComponent<CameraFollow>() : null;
+        if (rig) return rig;
+        var cam = Camera.main;
+        return cam ? cam.GetComponent<CameraFollow>() : null;
     }
 }

@@ -168,17 +168,49 @@ public class UI : MonoBehaviour, IRunHud, IPlayerHud
 
     // ---- bars ----
 
+    /// <summary>
+    /// "value/max" texts already made. Health and stamina go back and forth over the same few values
+    /// (a drain and a regeneration, a sprint and its recovery), so after the first pass the bars'
+    /// texts cost nothing; the cache forgets everything once it grows past its cap.
+    /// </summary>
+    static readonly Dictionary<long, string> ratioTexts = new();
+    const int RatioTextCap = 1024;
+
+    public static string RatioText(int value, int max)
+    {
+        long key = ((long)value << 32) | (uint)max;
+        if (ratioTexts.TryGetValue(key, out var text)) return text;
+        if (ratioTexts.Count >= RatioTextCap) ratioTexts.Clear();
+        text = value.ToString(CultureInfo.InvariantCulture) + "/" + max.ToString(CultureInfo.InvariantCulture);
+        ratioTexts[key] = text;
+        return text;
+    }
+
+    int shownHP = int.MinValue, shownMaxHP = int.MinValue, shownSP = int.MinValue, shownMaxSP = int.MinValue;
+
     public void HPupdate(int HP, int maxHP)
     {
         if (HPImage) HPImage.fillAmount = maxHP != 0 ? (float)HP / maxHP : 0f;
-        if (HPText) HPText.text = HP.ToString(CultureInfo.InvariantCulture) + "/" + maxHP.ToString(CultureInfo.InvariantCulture);
+        // The bars move every physics step; the text is only rebuilt when its numbers change.
+        if (HPText && (HP != shownHP || maxHP != shownMaxHP || HPText.text == null))
+        {
+            shownHP = HP;
+            shownMaxHP = maxHP;
+            HPText.text = RatioText(HP, maxHP);
+        }
         Update_ExtraLife_UI();
     }
 
     public void SPupdate(float SP, float maxSP)
     {
         if (SPImage) SPImage.fillAmount = maxSP != 0f ? SP / maxSP : 0f;
-        if (SPText) SPText.text = ((int)SP).ToString(CultureInfo.InvariantCulture) + "/" + ((int)maxSP).ToString(CultureInfo.InvariantCulture);
+        int sp = (int)SP, max = (int)maxSP;
+        if (SPText && (sp != shownSP || max != shownMaxSP || SPText.text == null))
+        {
+            shownSP = sp;
+            shownMaxSP = max;
+            SPText.text = RatioText(sp, max);
+        }
     }
 
     public void RadiationPointUpdate(int value, int max)
@@ -207,12 +239,31 @@ public class UI : MonoBehaviour, IRunHud, IPlayerHud
     {
         int minutes = (int)Mathf.Floor(t % 3600f / 60f);
         int secs = (int)Mathf.Floor(t % 60f);
-        return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", minutes, secs);
+        // A negative countdown keeps its own sign in each field; those are rare and built on the spot.
+        if (minutes < 0 || secs < 0) return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", minutes, secs);
+        // The clock shows a new second every second of the run: the hour's 3600 faces are made once.
+        var faces = countdownFaces ??= BuildCountdownFaces();
+        return faces[minutes * 60 + secs];
     }
 
+    static string[] countdownFaces;
+
+    static string[] BuildCountdownFaces()
+    {
+        var faces = new string[3600];
+        for (int i = 0; i < faces.Length; i++)
+            faces[i] = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", i / 60, i % 60);
+        return faces;
+    }
+
+    int shownRadiationLevel = int.MinValue;
+
+    /// <summary>The run reports its level every second; the text is only rebuilt when the level moves.</summary>
     public void RadiationLevelUpdate(int level)
     {
-        if (radiationLevelText) radiationLevelText.text = HudKit.Str("UI_World_Radiation_Format", level);
+        if (!radiationLevelText || (level == shownRadiationLevel && radiationLevelText.text.Length > 0)) return;
+        shownRadiationLevel = level;
+        radiationLevelText.text = HudKit.Str("UI_World_Radiation_Format", level);
     }
 
     public void ShowFishGrowUI(int count)

@@ -32,11 +32,50 @@ public class HudBarTests : HudTest
     [InlineData(3725f, "02:05")]
     [InlineData(59.9f, "00:59")]
     [InlineData(600f, "10:00")]
+    [InlineData(0f, "00:00")]
+    [InlineData(3599.5f, "59:59")]
+    [InlineData(-5f, "-01:-05")]
     public void The_countdown_shows_minutes_and_seconds_and_wraps_at_the_hour(float seconds, string shown)
     {
         MakeRun(0, 1);
         Hud.UpdateCountDown(seconds);
         Assert.Equal(shown, Hud.countdownText.text);
+    }
+
+    [Fact]
+    public void Bar_radiation_and_clock_texts_follow_every_change_and_cost_nothing_once_seen()
+    {
+        MakeRun(0, 1);
+        Hud.RadiationLevelUpdate(3);
+        var three = Hud.radiationLevelText.text;
+        Assert.Contains("3", three);
+        Hud.RadiationLevelUpdate(4);
+        Assert.Contains("4", Hud.radiationLevelText.text);
+        Assert.NotEqual(three, Hud.radiationLevelText.text);
+
+        // a drain and a regeneration: health goes back and forth over the same values every step
+        void Frame(int i)
+        {
+            Hud.HPupdate(26 + i % 2, 45);
+            Hud.SPupdate(80f + i % 3, 90f);
+            Hud.RadiationLevelUpdate(4);
+            Hud.UpdateCountDown(600f - i);
+        }
+        for (int i = 0; i < 8; i++) Frame(i);
+        Assert.Equal("27/45", Hud.HPText.text);
+        Assert.Equal("81/90", Hud.SPText.text);
+        Assert.Equal("09:53", Hud.countdownText.text);
+        // the quietest of three trials, so the JIT's tiering cannot fail it
+        long least = long.MaxValue;
+        for (int trial = 0; trial < 3; trial++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 8; i < 200; i++) Frame(i);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
+        Assert.Equal("27/45", Hud.HPText.text);
+        Assert.Equal("06:41", Hud.countdownText.text);
     }
 
     [Fact]
