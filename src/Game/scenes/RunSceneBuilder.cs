@@ -37,7 +37,8 @@ public static class RunSceneBuilder
         var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
         cameraObject.transform.position = new Vector3(0f, 0f, -10f);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.orthographicSize = 9f;
+        // The lens of a size-1 body; the player controller widens it from here as the body grows.
+        camera.orthographicSize = 18f;
         camera.backgroundColor = Color.Hex("#050E18");
         camera.backgroundColorTop = Color.Hex("#0B2E40");
         var follow = cameraObject.AddComponent<CameraFollow>();
