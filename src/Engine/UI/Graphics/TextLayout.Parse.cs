@@ -47,14 +47,14 @@ internal sealed partial class TextLayout
                     last.text += ch == '\t' ? "    " : ch.ToString();
                     pieces[^1] = last;
                 }
-                else pieces.Add(new Piece { text = ch == '\t' ? "    " : ch.ToString(), style = curIndex, kind = Kind.Space });
+                else pieces.Add(new Piece { text = ch == '\t' ? "    " : TextStrings.Get(ch), style = curIndex, kind = Kind.Space });
                 continue;
             }
             bool pair = char.IsHighSurrogate(ch) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]);
             if (pair || IsCjk(ch))
             {
                 FlushWord(curIndex);
-                AddWord(pair ? text.Substring(i, 2) : ch.ToString(), curIndex);
+                AddWord(pair ? TextStrings.Get(text.AsSpan(i, 2)) : TextStrings.Get(ch), curIndex);
                 if (pair) i++;
                 continue;
             }
@@ -66,7 +66,7 @@ internal sealed partial class TextLayout
     void FlushWord(int style)
     {
         if (sb.Length == 0) return;
-        AddWord(sb.ToString(), style);
+        AddWord(TextStrings.Get(sb), style);
         sb.Clear();
     }
 

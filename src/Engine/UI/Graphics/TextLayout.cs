@@ -214,7 +214,7 @@ internal sealed partial class TextLayout
             for (int c = 0; c < s.Length;)
             {
                 int len = char.IsHighSurrogate(s[c]) && c + 1 < s.Length ? 2 : 1;
-                string glyph = s.Substring(c, len);
+                string glyph = TextStrings.Get(s.AsSpan(c, len));
                 float w = Measure(glyph, st.size) + (st.bold ? BoldOffset(st.size) : 0f);
                 if (lineHasContent && lineWidth + w > maxWidth) NewLine(fromWrap: true);
                 placed.Add(new Placed { text = glyph, style = p.style, line = lineIndex });
@@ -240,7 +240,7 @@ internal sealed partial class TextLayout
             sb.Append(first.text);
             while (j < placed.Count && placed[j].line == first.line && placed[j].style == first.style) { sb.Append(placed[j].text); j++; }
             var st = styles[first.style];
-            string s = j == i + 1 ? first.text : sb.ToString();
+            string s = j == i + 1 ? first.text : TextStrings.Get(sb);
             float w = Measure(s, st.size) + (st.bold ? BoldOffset(st.size) : 0f);
             var line = lines[first.line];
             runs.Add(new Run { text = s, line = first.line, style = first.style, x = line.width, width = w, size = st.size });

@@ -45,4 +45,19 @@ public class SteadyStateTests : UITest
         Assert.True(Graphics.Frame.Screen.Count > 20);
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void A_label_cycling_through_texts_it_has_shown_before_lays_out_without_allocating()
+    {
+        var canvas = MakeCanvas();
+        var label = Rect(canvas, "clock", 100, 100, 400, 60).gameObject.AddComponent<Text>();
+        string[] texts = { "19:59", "19:58 倒计时", "19:57 <b>left</b>" };
+        for (int i = 0; i < 12; i++) { label.text = texts[i % 3]; Graphics.Frame.Clear(); Step(); }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++) { label.text = texts[i % 3]; Graphics.Frame.Clear(); Step(); }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Contains(Graphics.Frame.Screen.Commands, c => c.Kind == DrawKind.Text);
+        Assert.Equal(0, allocated);
+    }
 }
