@@ -62,15 +62,7 @@ public class Meat : MonoBehaviour, IFood
     {
         if (isDead) return;
         float dt = Time.deltaTime;
-        if (!available)
-        {
-            cooldown -= dt;
-            if (cooldown < 0f)
-            {
-                if (pickup) pickup.enabled = true;
-                available = true;
-            }
-        }
+        FoodPickup.Tick(ref cooldown, ref available, pickup, dt);
         if (!expires) return;
         if (view_Detect && view_Detect.inView)
         {

@@ -48,15 +48,7 @@ public class Seaweed : MonoBehaviour, IFood
     protected override void Update()
     {
         float dt = Time.deltaTime;
-        if (!available)
-        {
-            cooldown -= dt;
-            if (cooldown < 0f)
-            {
-                if (pickup) pickup.enabled = true;
-                available = true;
-            }
-        }
+        FoodPickup.Tick(ref cooldown, ref available, pickup, dt);
         if (!expires) return;
         if (view_Detect && view_Detect.inView) return;
         lifeTime -= dt;

@@ -40,10 +40,7 @@ public static partial class HudBuilder
         int col = index % 4, row = index / 4;
         var pos = new Vector2(-3 * (PosW + 24f) / 2f + col * (PosW + 24f), -row * (PosH + SecondH + 26f));
         var rt = HudKit.Rect(parent, "Pos" + index, TopCentre, pos, new Vector2(PosW, PosH));
-        var face = HudKit.Panel(rt, Color.Hex("#12304A").WithAlpha(0.95f), HudKit.Border, 14f, 2f);
-        var button = rt.gameObject.AddComponent<Button>();
-        button.targetGraphic = face;
-        button.colors = HudKit.ButtonColors();
+        var button = HudKit.FaceButton(rt, out var face, Color.Hex("#12304A").WithAlpha(0.95f), HudKit.Border, 14f, 2f);
         var b = rt.gameObject.AddComponent<Mutation_Pos_Button>();
         b.main_Button = button;
         b.OrganPlace = index;
@@ -70,10 +67,7 @@ public static partial class HudBuilder
         upMark.gameObject.SetActive(false);
 
         var srt = HudKit.Rect(rt, "Second", new Vector2(0.5f, 0f), new Vector2(0f, -(SecondH + 10f)), new Vector2(PosW, SecondH));
-        var sface = HudKit.Panel(srt, Color.Hex("#0E2536").WithAlpha(0.95f), HudKit.Border.WithAlpha(0.8f), 12f, 1.5f);
-        var sbutton = srt.gameObject.AddComponent<Button>();
-        sbutton.targetGraphic = sface;
-        sbutton.colors = HudKit.ButtonColors();
+        var sbutton = HudKit.FaceButton(srt, out var sface, Color.Hex("#0E2536").WithAlpha(0.95f), HudKit.Border.WithAlpha(0.8f), 12f, 1.5f);
         var s = srt.gameObject.AddComponent<Mutation_Pos_Button_2>();
         s.main_Button = sbutton;
         s.OrganPlace = index;

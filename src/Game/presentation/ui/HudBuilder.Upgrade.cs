@@ -77,10 +77,7 @@ public static partial class HudBuilder
     static T Card<T>(RectTransform parent, string name, Vector2 pos, Vector2 size, Upgrade_UI up, CardKind kind) where T : Upgrade_Button, new()
     {
         var rt = HudKit.Rect(parent, name, Centre, pos, size);
-        var face = HudKit.Panel(rt, null, null, 16f, 2f);
-        var button = rt.gameObject.AddComponent<Button>();
-        button.targetGraphic = face;
-        button.colors = HudKit.ButtonColors();
+        var button = HudKit.FaceButton(rt, out var face, null, null, 16f, 2f);
         var card = rt.gameObject.AddComponent<T>();
         card.button = button;
         card.face = face;

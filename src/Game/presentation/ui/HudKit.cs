@@ -65,14 +65,21 @@ public static class HudKit
         return t;
     }
 
+    /// <summary>Makes a rect a button whose rounded panel face takes the palette's tints.</summary>
+    public static Button FaceButton(RectTransform rt, out Image face, Color? fill = null, Color? border = null, float radius = Corner, float borderWidth = 2f)
+    {
+        face = Panel(rt, fill, border, radius, borderWidth);
+        var b = rt.gameObject.AddComponent<Button>();
+        b.targetGraphic = face;
+        b.colors = ButtonColors();
+        return b;
+    }
+
     /// <summary>A rounded button with a centred label; dims when not usable and glows while focused.</summary>
     public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, string label, out Text text)
     {
         var rt = Rect(parent, name, anchor, pos, size);
-        var img = Panel(rt, Color.Hex("#163A52"), Border);
-        var b = rt.gameObject.AddComponent<Button>();
-        b.targetGraphic = img;
-        b.colors = ButtonColors();
+        var b = FaceButton(rt, out _, Color.Hex("#163A52"), Border);
         text = Label(rt, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, size, Body, TextAnchor.MiddleCenter, label);
         return b;
     }
