@@ -44,6 +44,14 @@ public partial class Global : MonoBehaviour
     public UI UI;
     /// <summary>The damage-number service (scene data; found on the object when not set).</summary>
     public Damage_Num_Manager damageNumManager;
+    /// <summary>The run's enemy spawner (scene data; found on this object when not set).</summary>
+    public Enemy_Generator enemyGenerator;
+    /// <summary>The shared sound service (the scene object "AudioManager").</summary>
+    public AudioManager audioManager;
+    /// <summary>The tip banner of the HUD.</summary>
+    public Tips_UI tips_UI;
+    /// <summary>Health bars for admitted bigger fish, handed out first free first.</summary>
+    public readonly List<HP_UI> HP_UI_List = new();
 
     /// <summary>The HUD's calls as the run loop sees them; a plain stand-in when no HUD is plugged in.</summary>
     public IRunHud Hud;
@@ -78,6 +86,7 @@ public partial class Global : MonoBehaviour
 
         if (!VFX_Manager) VFX_Manager = GetComponent<VFX_Manager>();
         if (!damageNumManager) damageNumManager = GetComponent<Damage_Num_Manager>();
+        if (!enemyGenerator) enemyGenerator = GetComponent<Enemy_Generator>();
         if (!catastrophe_Effect_Manager) catastrophe_Effect_Manager = GetComponent<Catastrophe_Effect_Manager>();
         if (!catastrophe_Effect_Manager) catastrophe_Effect_Manager = gameObject.AddComponent<Catastrophe_Effect_Manager>();
     }

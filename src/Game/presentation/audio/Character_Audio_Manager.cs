@@ -2,11 +2,13 @@ using Morrowfen.Engine;
 
 namespace Morrowfen;
 
-/// <summary>A creature's own sounds (hurt, eat, death). Clip choice and playback are left for the audio issue.</summary>
+/// <summary>A creature's own sounds (hurt, eat, death, organs).</summary>
 public class Character_Audio_Manager : MonoBehaviour
 {
-    /// <summary>One of the hurt clips. No-op, left for the audio issue.</summary>
+    public virtual void PlayAudio(AudioClip clip) { }
+    public virtual void PlayOrganAudio(AudioClip clip) { }
     public virtual void PlayHurtAudio() { }
-    /// <summary>The eat clip. No-op, left for the audio issue.</summary>
     public virtual void PlayEatAudio() { }
+    public virtual void PlayEatRadPollutantAudio() { }
+    public virtual void PlayDeadAudio() { }
 }

@@ -16,4 +16,6 @@ public class Damage_Num_Manager : MonoBehaviour
 
     /// <summary>Queues a damage number (a positive amount). No-op, left for the effects issue.</summary>
     public virtual void SpawnDamage(float damageAmount, Vector3 location) { }
+    /// <summary>Queues a health number. No-op, left for the effects issue.</summary>
+    public virtual void SpawnHP(float hpAmount, Vector3 location) { }
 }

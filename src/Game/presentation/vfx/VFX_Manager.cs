@@ -36,4 +36,17 @@ public class VFX_Manager : MonoBehaviour
     public virtual void GenerateBigDeadVFX(Vector2 position, Global.Camps camp, float strength, float size, int power, bool cause_stun, float stun_time) { }
     /// <summary>Immediate blast ring. No-op, left for the effects issue.</summary>
     public virtual void GenerateBigDeadVFXForPlayer(Vector2 position, Global.Camps camp, float strength, float size, int power, bool cause_stun, float stun_time) { }
+    public virtual void GenerateRipple_2(Vector2 position, float scale) { }
+    public virtual void GenerateAttackVFX(Vector2 position, Quaternion rotation, float scale) { }
+    public virtual void GenerateAttackVFXForPlayer(Vector2 position, Quaternion rotation, float scale) { }
+    public virtual void GenerateRockVFX(Vector2 position, float scale) { }
+    public virtual void GenerateEatVFX(Vector2 position) { }
+    public virtual void GenerateEatVFXForPlayer(Vector2 position) { }
+    public virtual void GenerateShockWave(Vector2 position, Global.Camps camp, int strength, float size, int power, bool cause_stun, float stun_time) { }
+    public virtual void GenerateShellDeadVFX(Vector2 position) { }
+    public virtual void GenerateBeachVFX(Vector2 position) { }
+    public virtual void GenerateFishExplosionVFX(Vector2 position, int power, Global.Camps new_camp, float scale) { }
+    public virtual void GenerateExplosionVFX(Vector2 position, int power, Global.Camps new_camp, float scale) { }
+    public virtual void GenerateExplosionSmokeVFX(Vector2 position, float scale) { }
+    public virtual void Generate_LightingVFX(Vector2 position) { }
 }
