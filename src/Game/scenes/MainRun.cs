@@ -27,6 +27,19 @@ public static class MainRun
         RunSeams.BuildMap = BuildMap;
         HudSeams.StartGame = StartGame;
         HudSeams.MaxCountdown = RunLength;
+        RunSeams.RecordMapIndex = RecordMapIndex;
+        RunSeams.SetPlayerAsRecord = SetPlayerAsRecord;
+    }
+
+    static int RecordMapIndex(GameData data, int index)
+    {
+        var record = data.GetRecord(index);
+        return record != null ? record.map_Index : -1;
+    }
+
+    static void SetPlayerAsRecord(Global run, int index)
+    {
+        if (run.Player is Player player) player.SetAsRecord(index);
     }
 
     static GameObject BuildPlayer(Global run) => PlayerTemplate.Build();
