@@ -141,6 +141,11 @@ public static partial class HudBuilder
             card.mutationDescriptionText = HudKit.Label(desc, "Text", TopLeft, new Vector2(16f, -10f), new Vector2(w - 72f, h - 190f), 26f, TextAnchor.UpperLeft);
         }
 
+        // The labels follow the chosen language by themselves, so a language switch re-words open cards.
+        card.mutationNameText_Local = card.mutationNameText.gameObject.AddComponent<LocalizedText>();
+        card.TypeText_Local = card.mutationTypeText.gameObject.AddComponent<LocalizedText>();
+        if (card.mutationDescriptionText) card.DesText_Local = card.mutationDescriptionText.gameObject.AddComponent<LocalizedText>();
+
         var lockRt = HudKit.Fill(rt, "Lock_UI");
         HudKit.Panel(lockRt, Color.Hex("#050E18").WithAlpha(0.8f), HudKit.Danger.WithAlpha(0.8f), 16f, 2f);
         HudKit.Label(lockRt, "Text", Centre, Vector2.Zero, new Vector2(w - 40f, 60f), HudKit.Heading, TextAnchor.MiddleCenter, HudKit.Str(kind == CardKind.Joint ? "UI_Locked" : "UI_Banned"));

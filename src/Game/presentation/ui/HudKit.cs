@@ -106,11 +106,14 @@ public static class HudKit
         return img;
     }
 
+    public const string UiTable = "UI Sting Table";
+    public const string MutationTable = "Mutation Table";
+
     public static string Str(string key, params object[] args) =>
-        LocalizationSettings.StringDatabase.GetLocalizedString("UI Sting Table", key, args);
+        LocalizationSettings.StringDatabase.GetLocalizedString(UiTable, key, args);
 
     public static string MutationStr(string key) =>
-        string.IsNullOrEmpty(key) ? "" : LocalizationSettings.StringDatabase.GetLocalizedString("Mutation Table", key);
+        string.IsNullOrEmpty(key) ? "" : LocalizationSettings.StringDatabase.GetLocalizedString(MutationTable, key);
 
     /// <summary>The UI click, through the audio service once it stands (see <see cref="HudSeams.PlayUIAudio"/>).</summary>
     public static void PlayClick(AudioClip clip)

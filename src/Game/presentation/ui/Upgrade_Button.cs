@@ -29,9 +29,13 @@ public class Upgrade_Button : MonoBehaviour
     public GameObject Icon_Container;
     public GameObject highlight_Image;
     public Text mutationNameText;
+    /// <summary>Keeps the name in the chosen language; off while the name is a made-up text (a growth gain).</summary>
+    public LocalizedText mutationNameText_Local;
     public GameObject mutationDescriptionText_Container;
     public Text mutationDescriptionText;
+    public LocalizedText DesText_Local;
     public Text mutationTypeText;
+    public LocalizedText TypeText_Local;
     public Text levelText;
     public Image iconImage;
     public Image featureIconImage;
@@ -44,6 +48,10 @@ public class Upgrade_Button : MonoBehaviour
     public bool isSelected;
     public GameObject tagContainer;
     public List<GameObject> tagList = new();
+    /// <summary>Template of one tag label; its child "TagText" carries the text. Built in code when unset.</summary>
+    public Template tagImage;
+    /// <summary>Card faces of normal and golden rows (drawn when unset).</summary>
+    public Texture2D normal_Sprite, gold_Sprite;
     public GameObject question_Image;
     public Text question_Text;
     public bool already_Revealed;
@@ -89,15 +97,14 @@ public class Upgrade_Button : MonoBehaviour
         var data = GameData.instance;
         mutation_Info = data ? data.Get_MutationData_with_Soleindex(soleIndex) : new GameData.Mutation_Info();
         var row = mutation_Info;
-        if (mutationNameText) mutationNameText.text = HudKit.MutationStr(row.mutationName_Local);
-        if (mutationTypeText)
-            mutationTypeText.text = HudKit.Str(row.MutationType switch
-            {
-                GameData.Mutation_Info.MutationTypes.Organ => "UI_Mutation_Organ",
-                GameData.Mutation_Info.MutationTypes.Feature => "UI_Mutation_Feature",
-                _ => "UI_Mutation_Joint",
-            });
-        if (mutationDescriptionText) mutationDescriptionText.text = HudKit.MutationStr(row.instruction_Local);
+        Bind(mutationNameText_Local, mutationNameText, HudKit.MutationTable, row.mutationName_Local);
+        Bind(TypeText_Local, mutationTypeText, HudKit.UiTable, row.MutationType switch
+        {
+            GameData.Mutation_Info.MutationTypes.Organ => "UI_Mutation_Organ",
+            GameData.Mutation_Info.MutationTypes.Feature => "UI_Mutation_Feature",
+            _ => "UI_Mutation_Joint",
+        });
+        Bind(DesText_Local, mutationDescriptionText, HudKit.MutationTable, row.instruction_Local);
         if (mutationDescriptionText_Container) mutationDescriptionText_Container.SetActive(true);
         if (iconImage)
         {
@@ -148,17 +155,49 @@ public class Upgrade_Button : MonoBehaviour
         {
             string name = row.mutationTag[i];
             string key = data && data.allMutationTagData.TryGetValue(name, out var info) ? info.Name_Local : name;
-            var rt = HudKit.Rect(tagContainer.transform, "Tag", new Vector2(0f, 0.5f), new Vector2(i * 128f, 0f), new Vector2(120f, 40f));
-            HudKit.Panel(rt, HudKit.Border.WithAlpha(0.6f), HudKit.Focus.WithAlpha(0.7f), 10f, 1.5f);
-            HudKit.Label(rt, "TagText", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 40f), 24f, TextAnchor.MiddleCenter, HudKit.Str(key));
-            tagList.Add(rt.gameObject);
+            var tag = tagImage != null ? Instantiate(tagImage, tagContainer.transform) : DefaultTag(tagContainer.transform);
+            var rt = tag.GetComponent<RectTransform>();
+            if (rt) rt.anchoredPosition = new Vector2(i * 128f, 0f);
+            var textObject = tag.transform.Find("TagText");
+            var text = textObject ? textObject.GetComponent<Text>() : null;
+            if (text) text.text = HudKit.Str(key);
+            tag.SetActive(true);
+            tagList.Add(tag);
         }
+    }
+
+    static GameObject DefaultTag(Transform parent)
+    {
+        var rt = HudKit.Rect(parent, "Tag", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(120f, 40f));
+        HudKit.Panel(rt, HudKit.Border.WithAlpha(0.6f), HudKit.Focus.WithAlpha(0.7f), 10f, 1.5f);
+        HudKit.Label(rt, "TagText", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 40f), 24f, TextAnchor.MiddleCenter);
+        return rt.gameObject;
+    }
+
+    /// <summary>Shows the entry now and, through the label's binding, again whenever the language changes.</summary>
+    protected static void Bind(LocalizedText local, Text label, string table, string key)
+    {
+        if (local)
+        {
+            local.enabled = true;
+            local.SetEntry(table, key);
+        }
+        if (label) label.text = string.IsNullOrEmpty(key) ? "" : LocalizationSettings.StringDatabase.GetLocalizedString(table, key);
+    }
+
+    /// <summary>A made-up text (a growth gain) that no table entry follows.</summary>
+    protected static void SetFixedText(LocalizedText local, Text label, string text)
+    {
+        if (local) local.enabled = false;
+        if (label) label.text = text;
     }
 
     void SetColours(bool golden)
     {
         if (face)
         {
+            var sprite = golden ? gold_Sprite : normal_Sprite;
+            if (sprite != null) face.texture = sprite;
             face.color = golden ? Color.Hex("#2A1E0C").WithAlpha(0.95f) : FaceNormal;
             face.outlineColor = golden ? FaceGold : HudKit.Border;
             face.outlineThickness = golden ? 4f : 2f;
@@ -189,7 +228,7 @@ public class Upgrade_Button : MonoBehaviour
         if (question_Image) question_Image.SetActive(true);
         SetButton(soleIndex);
         if (mutationDescriptionText_Container) mutationDescriptionText_Container.SetActive(false);
-        if (mutationNameText) mutationNameText.text = HudKit.Str("K_Mutation");
+        Bind(mutationNameText_Local, mutationNameText, HudKit.UiTable, "K_Mutation");
         UpgradeType = UpgradeTypes.Unlock;
         SetBanButton();
         isFirstPress = true;
@@ -205,7 +244,7 @@ public class Upgrade_Button : MonoBehaviour
         if (mutationDescriptionText_Container) mutationDescriptionText_Container.SetActive(true);
         if (tagContainer) tagContainer.SetActive(true);
         if (question_Image) question_Image.SetActive(false);
-        if (mutationNameText && mutation_Info != null) mutationNameText.text = HudKit.MutationStr(mutation_Info.mutationName_Local);
+        if (mutation_Info != null) Bind(mutationNameText_Local, mutationNameText, HudKit.MutationTable, mutation_Info.mutationName_Local);
         OnPressed?.Invoke(mutationIndex);
         HudKit.PlayClick(unlock_clip);
     }

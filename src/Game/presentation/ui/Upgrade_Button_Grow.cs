@@ -6,6 +6,8 @@ namespace Morrowfen;
 public class Upgrade_Button_Grow : Upgrade_Button
 {
     static readonly string[] GrowKeys = { "UI_HP", "UI_LifeRecovery", "UI_SP", "UI_Speed", "UI_Power", "UI_Rad_Level" };
+    /// <summary>Icon of growth option n at position n - 1 (drawn icons when unset).</summary>
+    public List<Texture2D> Icon_sprites = new();
     static readonly Color GrowName = new(254 / 255f, 220 / 255f, 227 / 255f, 1f);
 
     /// <summary>The label key of growth option n (1 to 6), or null.</summary>
@@ -19,10 +21,10 @@ public class Upgrade_Button_Grow : Upgrade_Button
         var fish = g ? g.Player : null;
         if (option >= 1 && option <= 6)
         {
-            if (mutationNameText) mutationNameText.text = HudKit.Str(GrowKeys[option - 1]) + " + " + Upgrade_UI.GrowGain(fish, option);
-            if (iconImage) iconImage.texture = HudIcons.Grow(option);
+            SetFixedText(mutationNameText_Local, mutationNameText, HudKit.Str(GrowKeys[option - 1]) + " + " + Upgrade_UI.GrowGain(fish, option));
+            if (iconImage) iconImage.texture = option - 1 < Icon_sprites.Count && Icon_sprites[option - 1] != null ? Icon_sprites[option - 1] : HudIcons.Grow(option);
         }
-        if (mutationTypeText) mutationTypeText.text = HudKit.Str("UI_Grow_Type");
+        Bind(TypeText_Local, mutationTypeText, HudKit.UiTable, "UI_Grow_Type");
         if (mutationDescriptionText_Container) mutationDescriptionText_Container.SetActive(false);
         if (levelText) levelText.text = "";
         if (iconImage) iconImage.gameObject.SetActive(true);
@@ -39,9 +41,9 @@ public class Upgrade_Button_Grow : Upgrade_Button
         mutationIndex = jointIndex;
         var data = GameData.instance;
         var row = data && jointIndex >= 0 && jointIndex < data.allMutationJoint.Count ? data.allMutationJoint[jointIndex] : new GameData.Mutation_Joint_Info();
-        if (mutationNameText) mutationNameText.text = HudKit.MutationStr(row.Name_Local);
-        if (mutationDescriptionText) mutationDescriptionText.text = HudKit.MutationStr(row.instruction_Local);
-        if (mutationTypeText) mutationTypeText.text = HudKit.Str("UI_Mutation_Joint");
+        Bind(mutationNameText_Local, mutationNameText, HudKit.MutationTable, row.Name_Local);
+        Bind(DesText_Local, mutationDescriptionText, HudKit.MutationTable, row.instruction_Local);
+        Bind(TypeText_Local, mutationTypeText, HudKit.UiTable, "UI_Mutation_Joint");
         if (mutationDescriptionText_Container) mutationDescriptionText_Container.SetActive(true);
         if (levelText) levelText.text = "";
         if (Lock_UI) Lock_UI.SetActive(!row.is_Available);

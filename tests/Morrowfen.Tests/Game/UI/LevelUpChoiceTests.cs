@@ -211,4 +211,33 @@ public class LevelUpChoiceTests : HudTest
         Assert.Empty(Slots.assignedFeaturesDic);
         AssertBackInPlay();
     }
+
+    [Fact]
+    public void A_language_switch_rewords_open_cards_and_leaves_the_growth_gains_as_they_are()
+    {
+        var before = LocalizationSettings.SelectedLocale;
+        try
+        {
+            LocalizationSettings.SelectedLocale = LocalizationSettings.AvailableLocales.GetLocale("zh-Hans");
+            MakeRun(0, 6, shippedData: true);
+            Player.BodyGrowCount = 2;
+            OpenLevelUp();
+            var grow = Screen.upgrade_Button_Grow_List[0];
+            string gain = grow.mutationNameText.text;
+            Choose(grow);
+            var card = ShownCards()[0];
+            var row = Data.Get_MutationData_with_Soleindex(card.mutationIndex);
+            Assert.Equal(HudKit.MutationStr(row.mutationName_Local), card.mutationNameText.text);
+
+            LocalizationSettings.SelectedLocale = LocalizationSettings.AvailableLocales.GetLocale("en");
+            Assert.Equal(HudKit.MutationStr(row.mutationName_Local), card.mutationNameText.text);
+            Assert.Equal(HudKit.MutationStr(row.instruction_Local), card.mutationDescriptionText.text);
+            Assert.Equal(HudKit.Str("UI_Mutation_Feature"), card.mutationTypeText.text);
+            Assert.Equal(gain, grow.mutationNameText.text);
+        }
+        finally
+        {
+            LocalizationSettings.SelectedLocale = before;
+        }
+    }
 }
