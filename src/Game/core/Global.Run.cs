@@ -84,6 +84,8 @@ public partial class Global
     public Color globalLightEndColor = Color.Hex("#FF5A3C");
     /// <summary>Weight of the clean-water and the irradiated look, blended by the radiation level.</summary>
     public float postProcessWeight = 1f, postProcessEndWeight;
+    /// <summary>The clean sea's grade and the irradiated one, blended by the radiation level (scene data).</summary>
+    public Volume postProcessVolume, postProcessVolumeEnd;
 
     /// <summary>Raised after every radiation level change.</summary>
     public event Action OnGlobalVolume_Update;
@@ -376,6 +378,8 @@ public partial class Global
         float t = Mathf.Clamp(Math.Min(radiationLevel, 18) / 20f, 0f, 1f);
         postProcessEndWeight = t;
         postProcessWeight = 1f - t;
+        if (postProcessVolumeEnd) postProcessVolumeEnd.weight = t;
+        if (postProcessVolume) postProcessVolume.weight = 1f - t;
         sprayColor = Blend(sprayStartColor, sprayEndColor, t);
         currentGlobalLightColor = Blend(Color.white, globalLightEndColor, t);
         if (globalLight) globalLight.color = currentGlobalLightColor;

@@ -49,6 +49,23 @@ public static class RunSceneBuilder
         light.color = Color.white;
         light.intensity = 0.6f;
 
+        var clean = new GameObject("Post Process Volume").AddComponent<Volume>();
+        var cleanGrade = clean.profile.Add<ColorAdjustments>();
+        cleanGrade.saturation.Override(8f);
+        var cleanEdge = clean.profile.Add<Vignette>();
+        cleanEdge.intensity.Override(0.22f);
+        // The irradiated sea: a sick green cast, harder contrast and a darker rim as the level climbs.
+        var irradiated = new GameObject("Post Process Volume End").AddComponent<Volume>();
+        irradiated.priority = 1f;
+        irradiated.weight = 0f;
+        var hotGrade = irradiated.profile.Add<ColorAdjustments>();
+        hotGrade.colorFilter.Override(new Color(0.86f, 1f, 0.78f, 1f));
+        hotGrade.contrast.Override(14f);
+        hotGrade.saturation.Override(-6f);
+        var hotEdge = irradiated.profile.Add<Vignette>();
+        hotEdge.intensity.Override(0.38f);
+        hotEdge.color.Override(Color.Hex("#0A1A06"));
+
         var globalObject = new GameObject("Global");
         var vfx = globalObject.AddComponent<VFX_Manager>();
         var catastrophes = globalObject.AddComponent<Catastrophe_Effect_Manager>();
@@ -61,6 +78,8 @@ public static class RunSceneBuilder
         run.Main_Camera = camera;
         run.Camera_Shake = shake;
         run.globalLight = light;
+        run.postProcessVolume = clean;
+        run.postProcessVolumeEnd = irradiated;
         run.bindCancelAction = true;
 
         string[] wallNames = { "Wall Left", "Wall Right", "Wall Top", "Wall Bottom" };

@@ -71,6 +71,8 @@ public class RunClockTests : RunTest
         Assert.Equal(new[] { 30, 55, 60, 60, 60, 60 }, caps);
         Assert.Equal(0.9f, run.postProcessEndWeight, 4);
         Assert.Equal(0.1f, run.postProcessWeight, 4);
+        Assert.Equal(0.9f, run.postProcessVolumeEnd.weight, 4);
+        Assert.Equal(0.1f, run.postProcessVolume.weight, 4);
     }
 
     [Fact]
