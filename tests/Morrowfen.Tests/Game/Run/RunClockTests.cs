@@ -66,7 +66,11 @@ public class RunClockTests : RunTest
     {
         var caps = new List<int>();
         RunSeams.SetEnemyCap = (_, cap) => caps.Add(cap);
-        var run = MakeRun(GameModes.Classical);
+        var run = MakeRun(GameModes.Classical, before: g =>
+        {
+            g.postProcessVolume = new GameObject("clean").AddComponent<Volume>();
+            g.postProcessVolumeEnd = new GameObject("irradiated").AddComponent<Volume>();
+        });
         foreach (int level in new[] { 0, 5, 6, 9, 18, 25 }) run.UpdateRadLevel(level);
         Assert.Equal(new[] { 30, 55, 60, 60, 60, 60 }, caps);
         Assert.Equal(0.9f, run.postProcessEndWeight, 4);
