@@ -88,7 +88,7 @@ public sealed class RunBench : IBenchmark
     static void Mark(int i) { long now = GC.GetAllocatedBytesForCurrentThread(); marks[i] += now - last; last = now; }
 
     /// <summary>The sea's stock cut to <paramref name="keep"/> pieces.</summary>
-    static int TrimFood(int keep)
+    internal static int TrimFood(int keep)
     {
         int kept = 0;
         foreach (var tag in new[] { Seaweed.Tag, Meat.Tag })

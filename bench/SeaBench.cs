@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using Morrowfen.Engine;
+using Morrowfen.Scenes;
+
+namespace Morrowfen.Bench;
+
+/// <summary>
+/// A classical run held at the enemy cap: 60 enemy fish with their AI, perception, heads and melee
+/// organs, 200 pieces of food, the player and the HUD, stepped headless at 1/60 s. The player is kept
+/// alive and away from level-up screens so every measured frame is plain play.
+/// Targets: at least 20 simulated seconds per wall-clock second; no allocation per frame once warm.
+/// </summary>
+public sealed class SeaBench : IBenchmark
+{
+    public string Name => "sea";
+
+    const int Enemies = 60, Food = 200, FillFrames = 60 * 40, WarmFrames = 600, Frames = 1200, AllocFrames = 600, Rounds = 3;
+    const float FrameTime = 1f / 60f;
+
+    public int Run()
+    {
+        string dataDir = Path.Combine(Path.GetTempPath(), "morrowfen-bench-sea");
+        double bestMs = double.MaxValue, bestBytes = double.MaxValue;
+        int enemies = 0, food = 0, organs = 0;
+        for (int r = 0; r < Rounds; r++)
+        {
+            var (ms, bytes, e, f, o) = RunOnce(dataDir);
+            bestMs = Math.Min(bestMs, ms);
+            bestBytes = Math.Min(bestBytes, bytes);
+            enemies = e; food = f; organs = o;
+        }
+        double simPerWall = FrameTime * 1000.0 / bestMs;
+        Console.WriteLine($"sea: classical at the enemy cap, {enemies} enemies carrying {organs} organs, {food} food, player + HUD; {Frames} frames of 1/60 s after {WarmFrames} warm-up");
+        Console.WriteLine($"  time        {bestMs,8:F3} ms/frame");
+        Console.WriteLine($"  speed       {simPerWall,8:F1} simulated s per wall-clock s (target >= 20)");
+        Console.WriteLine($"  allocated   {bestBytes,8:F1} bytes/frame over the last {AllocFrames} frames (target 0)");
+        return bestBytes <= 0.0 && simPerWall >= 20.0 && enemies >= Enemies ? 0 : 1;
+    }
+
+    static (double ms, double bytes, int enemies, int food, int organs) RunOnce(string dataDir)
+    {
+        Log.ConsoleEnabled = false;
+        GameLaunch.Mode = "classical";
+        GameLaunch.Level = null;
+        var host = GameHost.Start(new HostOptions { DataDir = dataDir, FrameTime = FrameTime, Seed = 11 });
+        GameScenes.RegisterAll();
+        host.LoadScene(GameScenes.MainScene);
+        host.Step();
+        var run = Global.instance;
+        UI.instance.start_Button.onClick.Invoke();
+        host.Step();
+        // Level 10 puts the cap at 60 and gives spawned enemies their organs.
+        run.UpdateRadLevel(10);
+        run.radiationLevelUpInterval = 1e9f;
+        RunBench.TrimFood(Food);
+        var player = run.Player;
+        var spawner = run.enemyGenerator;
+
+        for (int f = 0; f < FillFrames && spawner && spawner.allEnemyList.Count < Enemies; f++) { Hold(player); host.Step(); }
+        for (int f = 0; f < WarmFrames; f++) { Hold(player); host.Step(); }
+        int food = CountFood();
+        GC.Collect();
+        var sw = Stopwatch.StartNew();
+        long alloc0 = 0;
+        for (int f = 0; f < Frames; f++)
+        {
+            if (f == Frames - AllocFrames) alloc0 = GC.GetAllocatedBytesForCurrentThread();
+            Hold(player);
+            host.Step();
+        }
+        long alloc1 = GC.GetAllocatedBytesForCurrentThread();
+        sw.Stop();
+        if (run.currentGameState != Global.GameState.inGame)
+            Console.WriteLine("  warning: the run left play (" + run.currentGameState + ") during the measurement");
+        int enemies = spawner ? spawner.allEnemyList.Count : 0;
+        int organs = CountOrgans(spawner);
+        FrameLoop.ResetWorld();
+        RunSceneBuilder.Reset();
+        HudSeams.Reset();
+        RunSeams.Reset();
+        return (sw.Elapsed.TotalMilliseconds / Frames, (alloc1 - alloc0) / (double)AllocFrames, enemies, food, organs);
+    }
+
+    static int CountFood() =>
+        GameObject.FindGameObjectsWithTag(Seaweed.Tag).Length + GameObject.FindGameObjectsWithTag(Meat.Tag).Length;
+
+    static int CountOrgans(Enemy_Generator spawner)
+    {
+        if (!spawner) return 0;
+        int n = 0;
+        for (int i = 0; i < spawner.allEnemyList.Count; i++)
+        {
+            var go = spawner.allEnemyList[i];
+            if (!go) continue;
+            var fish = go.GetComponent<Fish_Basic>();
+            if (fish && fish.mutationManager) n += fish.mutationManager.assignedOrganList.Count;
+        }
+        return n;
+    }
+
+    /// <summary>The player neither dies nor reaches a level-up screen, and stays in the middle of the sea.</summary>
+    static void Hold(Fish_Basic player)
+    {
+        if (!player) return;
+        player.is_Invincible = true;
+        if (player.currentRadiationValue > player.requiredRadiationValue / 2) player.currentRadiationValue = 0;
+    }
+}
