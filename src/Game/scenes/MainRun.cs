@@ -97,6 +97,20 @@ public static class MainRun
         };
     }
 
+    static Vector2 FoodSpot(Vector2 lu, Vector2 rd, Vector2 birth)
+    {
+        var p = new Vector2(Random.Range(lu.X, rd.X), Random.Range(rd.Y, lu.Y));
+        if (Vector2.Distance(p, birth) < BirthClearance) p += new Vector2(BirthClearance, 0f);
+        return p;
+    }
+
+    static bool OnLand(Random_Island[] islands, Vector2 p)
+    {
+        for (int i = 0; i < islands.Length; i++)
+            if (Vector2.Distance(p, islands[i].transform.position.Xy()) <= islands[i].ReachRadius + 0.5f) return true;
+        return false;
+    }
+
     /// <summary>
     /// Stocks the sea: plants and chunks at random points of the map. They stay until eaten (the
     /// out-of-view expiry is for food that fights and plants drop, not for the sea's own stock).
@@ -105,10 +119,14 @@ public static class MainRun
     {
         var lu = map.size_LeftUp;
         var rd = map.size_RightDown;
+        // The islands grow on their slots' first frame, after this; keep clear of what each slot may draw.
+        var islands = map.GetComponentsInChildren<Random_Island>();
         for (int i = 0; i < StartingFood; i++)
         {
-            var p = new Vector2(Random.Range(lu.X, rd.X), Random.Range(rd.Y, lu.Y));
-            if (Vector2.Distance(p, birth) < BirthClearance) p += new Vector2(BirthClearance, 0f);
+            // Food on land could never be reached; a few fresh draws find open water on any map.
+            var p = FoodSpot(lu, rd, birth);
+            for (int tries = 0; tries < 8 && OnLand(islands, p); tries++) p = FoodSpot(lu, rd, birth);
+            if (OnLand(islands, p)) continue;
             if (i % 4 == 3)
             {
                 var kind = i % 16 == 15 ? MeatKind.Big : MeatKind.Small;

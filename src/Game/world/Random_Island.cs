@@ -19,6 +19,21 @@ public class Random_Island : MonoBehaviour
 
     protected override void Start() => GenerateRandomIsland();
 
+    /// <summary>
+    /// Radius about the slot that holds whichever island it may draw, in any turn: what the map can
+    /// keep clear before the island itself exists.
+    /// </summary>
+    public float ReachRadius
+    {
+        get
+        {
+            var list = is_Birth_Island ? islandList_Birth : islandList;
+            float r = 0f;
+            for (int i = 0; i < list.Count; i++) r = MathF.Max(r, list[i].BoundingRadius);
+            return r;
+        }
+    }
+
     public void GenerateRandomIsland()
     {
         var list = is_Birth_Island ? islandList_Birth : islandList;

@@ -54,4 +54,24 @@ public class MainRunTests : RunTest
         var moved = player.transform.position - start;
         Assert.True(moved.X > 1.5f, "the fish did not swim right: " + moved);
     }
+
+    [Fact]
+    public void The_sea_s_food_lies_in_open_water_never_on_an_island()
+    {
+        GameScenes.RegisterAll();
+        Host.LoadScene(GameScenes.MainScene);
+        Step(3);
+        var hits = new List<Collider2D>();
+        int checkedFood = 0;
+        foreach (var tag in new[] { Seaweed.Tag, Meat.Tag })
+            foreach (var food in GameObject.FindGameObjectsWithTag(tag))
+            {
+                checkedFood++;
+                hits.Clear();
+                Physics2D.OverlapCircleAll(food.transform.position.Xy(), 0.05f, hits, Physics2D.AllLayers, false);
+                foreach (var hit in hits)
+                    Assert.False(hit.GetComponentInParent<Island>(), "food at " + food.transform.position + " lies on " + hit.gameObject.name);
+            }
+        Assert.True(checkedFood >= 200);
+    }
 }
