@@ -144,6 +144,43 @@ public partial class GameData
     /// <summary>Forgets every screenshot image.</summary>
     public void ClearFinalImage() => final_Iamge_Dic.Clear();
 
+    /// <summary>
+    /// Loads every record screenshot under <see cref="screenShotsPath"/> (subfolders too) by its file
+    /// name without extension. A file that cannot be read or decoded is logged and skipped.
+    /// </summary>
+    public void LoadAllSprites()
+    {
+        ClearFinalImage();
+        string[] files;
+        try
+        {
+            files = Directory.Exists(screenShotsPath) ? Directory.GetFiles(screenShotsPath, "*.png", SearchOption.AllDirectories) : Array.Empty<string>();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Failed to load texture from " + screenShotsPath + ": " + e.Message);
+            files = Array.Empty<string>();
+        }
+        Array.Sort(files, StringComparer.Ordinal);
+        for (int i = 0; i < files.Length; i++)
+        {
+            string path = files[i];
+            try
+            {
+                var texture = ImageConversion.LoadImage(File.ReadAllBytes(path), Path.GetFileName(path));
+                var sprite = Sprite.Create(texture, new Rect(0f, 0f, texture.width, texture.height), new Vector2(0.5f, 0.5f));
+                string name = Path.GetFileNameWithoutExtension(path);
+                final_Iamge_Dic[name] = sprite;
+                Log.Info("加载截图：" + name);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                Log.Error("Failed to load texture from " + path + ": " + e.Message);
+            }
+        }
+        Log.Info("加载截图完成");
+    }
+
     /// <summary>The first row with that key, or null.</summary>
     Mutation_Info FindRow(int soleIndex)
     {

@@ -70,7 +70,7 @@ public partial class GameData : MonoBehaviour
     /// <summary>Folder of the record screenshots.</summary>
     public string screenShotsPath = "";
     /// <summary>Screenshot images of the stored records, by file name without extension.</summary>
-    public Dictionary<string, Texture2D> final_Iamge_Dic = new();
+    public Dictionary<string, Sprite> final_Iamge_Dic = new();
 
     /// <summary>Builds the "GameData" object with its sibling components and the shipped tables (a template factory).</summary>
     public static GameObject BuildObject() => BuildObject(RulesContent.Current);

@@ -162,4 +162,27 @@ public class GameDataTests : EngineTest
         Step();
         Assert.False(GameData.instance);
     }
+
+    [Fact]
+    public void Record_screenshots_load_by_file_name_from_subfolders_and_a_broken_file_is_skipped()
+    {
+        ExpectErrors();
+        var data = Make();
+        data.screenShotsPath = Path.Combine(DataDir, "Screenshots");
+        Directory.CreateDirectory(Path.Combine(data.screenShotsPath, "old"));
+        var picture = new Texture2D(3, 2);
+        File.WriteAllBytes(Path.Combine(data.screenShotsPath, "2025-3-7-9-5.png"), picture.EncodeToPNG());
+        File.WriteAllBytes(Path.Combine(data.screenShotsPath, "old", "2024-1-1-0-0.png"), picture.EncodeToPNG());
+        File.WriteAllBytes(Path.Combine(data.screenShotsPath, "broken.png"), new byte[] { 1, 2, 3 });
+        File.WriteAllText(Path.Combine(data.screenShotsPath, "notes.txt"), "not a picture");
+        data.final_Iamge_Dic["stale"] = Sprite.Create(picture);
+
+        data.LoadAllSprites();
+
+        Assert.Equal(new[] { "2024-1-1-0-0", "2025-3-7-9-5" }, data.final_Iamge_Dic.Keys.OrderBy(k => k, StringComparer.Ordinal).ToArray());
+        Assert.Equal(3, data.final_Iamge_Dic["2025-3-7-9-5"].texture.width);
+        var error = Assert.Single(Logs.Errors);
+        Assert.StartsWith("Failed to load texture from " + Path.Combine(data.screenShotsPath, "broken.png") + ": ", error.Message);
+        Assert.Contains(Logs.Entries, e => e.Message == "加载截图完成");
+    }
 }
