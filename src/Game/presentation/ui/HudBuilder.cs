@@ -64,7 +64,9 @@ public static partial class HudBuilder
         ui.SPBar = ui.HPImage.transform.parent.parent.gameObject;
         ui.SPImage = Bar(panel, "SP", -138f, HudKit.Stamina, out ui.SPText, "UI_SP");
         ui.SPBar = ui.SPImage.transform.parent.parent.gameObject;
+        ui.SPImage.transform.parent.gameObject.AddComponent<CanvasGroup>();
         ui.RadiationPointImage = Bar(panel, "Rad", -192f, HudKit.Radiation, out var radText, "UI_Rad_Point");
+        ui.radiationImage = ui.RadiationPointImage;
         radText.gameObject.SetActive(false);
 
         // growth pips beside the level

@@ -39,6 +39,10 @@ public class UI : MonoBehaviour, IRunHud, IPlayerHud
     public GameObject black_BG;
     public GameObject life_Contanier;
     public List<GameObject> icon_Heart_List = new();
+    /// <summary>Template of one extra-life heart (drawn in code when unset).</summary>
+    public Template icon_Heart;
+    /// <summary>The radiation bar's picture; the HUD's code never reads it.</summary>
+    public Image radiationImage;
     /// <summary>The end state's label (the end screen itself is built on top of this).</summary>
     public Text gameOverText;
     /// <summary>The group that shows and hides the HUD's own elements (not the screens).</summary>
@@ -211,7 +215,16 @@ public class UI : MonoBehaviour, IRunHud, IPlayerHud
             shownMaxSP = max;
             SPText.text = RatioText(sp, max);
         }
+        // Stamina refills from the moment it runs out, so the blink lasts until a quarter is back.
+        bool runOut = spRunOut ? SP < maxSP * 0.25f : maxSP > 0f && SP <= 0f;
+        if (runOut != spRunOut)
+        {
+            spRunOut = runOut;
+            Play_SP_Runout_Anim(runOut);
+        }
     }
+
+    bool spRunOut;
 
     public void RadiationPointUpdate(int value, int max)
     {
@@ -287,9 +300,34 @@ public class UI : MonoBehaviour, IRunHud, IPlayerHud
         icon_Heart_List.Clear();
         for (int i = 0; i < want; i++)
         {
-            var heart = HudKit.Icon(life_Contanier.transform, "Heart", new Vector2(0f, 0.5f), new Vector2(i * 44f, 0f), 40f, HudIcons.Heart);
-            icon_Heart_List.Add(heart.gameObject);
+            var heart = icon_Heart != null
+                ? Instantiate(icon_Heart, life_Contanier.transform)
+                : HudKit.Icon(life_Contanier.transform, "Heart", new Vector2(0f, 0.5f), Vector2.Zero, 40f, HudIcons.Heart).gameObject;
+            heart.transform.localScale = Vector3.One;
+            var rt = heart.GetComponent<RectTransform>();
+            if (rt) rt.anchoredPosition = new Vector2(i * 44f, 0f);
+            heart.SetActive(true);
+            icon_Heart_List.Add(heart);
         }
+    }
+
+    Tween spBlink;
+
+    /// <summary>Blinks the stamina bar while the fish is out of breath; off puts it back to full opacity.</summary>
+    public void Play_SP_Runout_Anim(bool play)
+    {
+        if (!SPBar || SPBar.transform.childCount < 2) return;
+        var group = SPBar.transform.GetChild(1).GetComponent<CanvasGroup>();
+        if (!group) return;
+        if (play)
+        {
+            if (spBlink != null && spBlink.IsActive()) return;
+            spBlink = DOTween.To(() => group.alpha, a => group.alpha = a, 0.25f, 0.22f).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+            return;
+        }
+        if (spBlink != null) spBlink.Kill();
+        spBlink = null;
+        group.alpha = 1f;
     }
 
     public void PlayHitUI()

@@ -28,6 +28,27 @@ public class HudBarTests : HudTest
         Assert.Equal(59.7f / 120f, Hud.SPImage.fillAmount, 5);
     }
 
+    [Fact]
+    public void An_empty_stamina_bar_blinks_until_a_quarter_of_it_is_back()
+    {
+        MakeRun(0, 1);
+        var group = Hud.SPBar.transform.GetChild(1).GetComponent<CanvasGroup>();
+        Player.strength = 0.5f;
+        Player.StartSprint();
+        float lowest = 1f;
+        int frames = 0;
+        while (Player.strength < Player.GetMaxStrength() * 0.2f && frames++ < 600)
+        {
+            Step();
+            lowest = Math.Min(lowest, group.alpha);
+        }
+        Assert.True(lowest < 0.6f, "the bar did not blink: alpha stayed at " + lowest);
+
+        StepUntil(() => Player.strength >= Player.GetMaxStrength() * 0.25f, 600, "a quarter of the stamina is back");
+        Step(2);
+        Assert.Equal(1f, group.alpha);
+    }
+
     [Theory]
     [InlineData(3725f, "02:05")]
     [InlineData(59.9f, "00:59")]
