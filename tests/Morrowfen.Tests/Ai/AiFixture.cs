@@ -70,8 +70,12 @@ public abstract class AiTest : EngineTest
     /// An AI fish at the point (not started: step once for its first frame). With <paramref name="byHand"/>
     /// its routine sleeps after the first step, so a test drives the logic steps itself with <see cref="Think"/>.
     /// </summary>
-    protected FishAI MakeAiFish(Vector2 at, Global.Camps camp = Global.Camps.SeaFish, int bodySize = 1, bool byHand = true,
-        Action<FishAI> setup = null)
+    protected FishAI MakeAiFish(Vector2 at, Global.Camps camp = Global.Camps.SeaFish, bool byHand = true, Action<FishAI> setup = null) =>
+        MakeAiFish<EnemyFish>(at, camp, byHand, setup);
+
+    /// <summary>An AI fish whose fish component is <typeparamref name="T"/>.</summary>
+    protected FishAI MakeAiFish<T>(Vector2 at, Global.Camps camp = Global.Camps.SeaFish, bool byHand = true, Action<FishAI> setup = null)
+        where T : Fish_Basic, new()
     {
         var body = FishFixture.MakeBody(1);
         FishAI ai;
@@ -82,7 +86,7 @@ public abstract class AiTest : EngineTest
             go.AddComponent<Rigidbody2D>().gravityScale = 0f;
             go.AddComponent<CapsuleCollider2D>();
             go.AddComponent<Enemy_Mutation_Manager>();
-            var fish = go.AddComponent<EnemyFish>();
+            var fish = go.AddComponent<T>();
             fish.camp = camp;
             body.transform.SetParent(go.transform, false);
             fish.currentFishBody = body;
@@ -150,5 +154,44 @@ public abstract class AiTest : EngineTest
     /// <summary>A hungry fish: health below 0.8 of its raw maximum.</summary>
     protected static void MakeHungry(FishAI ai) => ai.fish.Health = (int)(ai.fish._maxHealth * 0.5f);
 
+    /// <summary>An ovary on the player with one follow point at the given offset from the player.</summary>
+    protected Ovary MakeOvary(Vector2 pointOffset)
+    {
+        using (SceneRuntime.Build())
+        {
+            var go = new GameObject("Ovary");
+            go.transform.SetParent(PlayerFish.transform, false);
+            var ovary = go.AddComponent<Ovary>();
+            ovary.owner = PlayerFish;
+            var point = new GameObject("Follow point");
+            point.transform.SetParent(go.transform, false);
+            point.transform.localPosition = new Vector3(pointOffset.X, pointOffset.Y, 0f);
+            ovary.FollowPos_List.Add(point);
+            return ovary;
+        }
+    }
+
     protected static float AngleBetween(Vector2 a, Vector2 b) => VectorMath.Angle(a, b);
+}
+
+/// <summary>An enemy fish that remembers every meal it was given.</summary>
+public sealed class MealCountingEnemy : EnemyFish
+{
+    public readonly List<int> meals = new();
+    public override void Eat(int HP)
+    {
+        meals.Add(HP);
+        base.Eat(HP);
+    }
+}
+
+/// <summary>A plain fish (one that raises its eat event) that remembers every meal.</summary>
+public sealed class MealCountingFish : Fish_Basic
+{
+    public readonly List<int> meals = new();
+    public override void Eat(int HP)
+    {
+        meals.Add(HP);
+        base.Eat(HP);
+    }
 }
