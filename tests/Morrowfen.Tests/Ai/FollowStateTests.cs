@@ -107,6 +107,8 @@ public class FollowStateTests : AiTest
         ai.transform.position = PlayerAt + new Vector3(FollowState.MaxPlayerDistanceInLens * Lens + 1f, 0f, 0f);
         Think(ai, 1, FishAI.FollowerLogicInterval);
         Assert.Equal(ovary.transform.position, ai.transform.position);
+        Step();
+        Assert.True(Vector3.Distance(ovary.transform.position, ai.transform.position) < 1f, "the body moved with it");
     }
 
     [Fact]
@@ -202,5 +204,19 @@ public class FollowStateTests : AiTest
         PlayerFish.Group_Foraging_Available = false;
         fish.Eat(4);
         Assert.Equal(new[] { 8, 10, 5 }, playerMeals);
+    }
+
+    [Fact]
+    public void A_fish_made_a_follower_before_its_first_frame_stays_one_and_listens_once()
+    {
+        var ovary = MakeOvary(new Vector2(2f, 0f));
+        var ai = MakeAiFish<MealCountingEnemy>(new Vector2(0f, 0f), Global.Camps.Shark);
+        ai.ChangeToFollowState(ovary);
+        Step();
+        Assert.Same(ai.followState, ai.currentState);
+        Assert.Equal(FollowState.Name, ai.current_State);
+        Assert.Equal(FishAI.FollowerLogicInterval, ai.logicInterval);
+        PlayerFish.Eat(4);
+        Assert.Equal(new[] { 2 }, ((MealCountingEnemy)ai.fish).meals);
     }
 }

@@ -139,4 +139,16 @@ public class PerceptionAreaTests : AiTest
         Assert.Same(far.gameObject, area.currentTarget);
         Assert.True(near);
     }
+
+    [Fact]
+    public void An_area_overlapping_the_player_does_not_put_it_on_land()
+    {
+        GameObject player;
+        using (SceneRuntime.Build()) player = PlayerTemplate.Build();
+        player.transform.position = new Vector3(0f, 10f, 0f);
+        var ai = MakeAiFish(new Vector2(3f, 10f), Global.Camps.Shark);
+        Step(3);
+        Assert.Contains(player, ai.perceptionArea.foodList);
+        Assert.False(player.GetComponentInChildren<Land_Test>().on_Land);
+    }
 }
