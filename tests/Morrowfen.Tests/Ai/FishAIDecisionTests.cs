@@ -156,6 +156,24 @@ public class FishAIDecisionTests : AiTest
     }
 
     [Fact]
+    public void Between_the_travel_and_outside_distances_the_screen_check_keeps_undoing_the_logic_steps_count()
+    {
+        var ai = MakeAiFish(new Vector2(0f, 5f), byHand: false);
+        Started(ai);
+        ai.fish.normalSpeed = 0f;
+        ai.transform.position = new Vector3(1.4f * Lens, 0f, 0f);
+        float most = 0f;
+        for (int i = 0; i < 60 * 15; i++)
+        {
+            Step();
+            most = MathF.Max(most, ai.currente_Outside_Time);
+        }
+        Assert.True(ai, "never removed");
+        Assert.Same(ai.travelState, ai.currentState);
+        Assert.True(most is >= 1f and <= 3f, "the count never got far: " + most);
+    }
+
+    [Fact]
     public void A_flee_order_of_12_s_at_1_s_steps_lasts_13_steps_and_once_spent_a_new_order_lasts_one()
     {
         var ai = MakeAiFish(new Vector2(0f, 5f));

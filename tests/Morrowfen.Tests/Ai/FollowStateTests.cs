@@ -219,4 +219,16 @@ public class FollowStateTests : AiTest
         PlayerFish.Eat(4);
         Assert.Equal(new[] { 2 }, ((MealCountingEnemy)ai.fish).meals);
     }
+
+    [Fact]
+    public void A_destroyed_follower_leaves_no_handler_on_the_player()
+    {
+        var (ai, _) = MakeFollower(new Vector2(0f, 0f));
+        var fish = (MealCountingEnemy)ai.fish;
+        EngineObject.Destroy(ai.gameObject);
+        Step();
+        PlayerFish.Eat(10);
+        PlayerFish.Sprint(true);
+        Assert.Empty(fish.meals);
+    }
 }
