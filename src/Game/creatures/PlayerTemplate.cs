@@ -41,6 +41,8 @@ public static class PlayerTemplate
         // Only scenery counts as land.
         int environment = LayerMask.GetMask(Land_Test.EnvironmentLayer);
         if (environment != 0) landArea.excludeLayers = ~environment;
+        // Until the scenery has its layer, at least the wide sensing areas of AI fish are not land.
+        else landArea.excludeLayers = LayerMask.GetMask(PerceptionArea.LayerName);
         land.AddComponent<Land_Test>().owner = player;
 
         // Head organs have no templates yet, so without this the fish could never eat: a plain

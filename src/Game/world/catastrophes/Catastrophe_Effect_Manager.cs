@@ -14,4 +14,6 @@ public class Catastrophe_Effect_Manager : MonoBehaviour
     public float generate_Meat_Fix_M = 1f;
     /// <summary>Factor on every fish's power.</summary>
     public float character_Power_Fix_M = 1f;
+    /// <summary>Every fish AI started from now on chases the player without a time limit.</summary>
+    public bool always_Chase_Player;
 }
