@@ -24,7 +24,7 @@ public class Island : MonoBehaviour
     /// <summary>Makes an island from its content at the origin, unturned.</summary>
     public static Island Create(Island_Info info)
     {
-        var go = new GameObject("Island_" + info.name);
+        var go = new GameObject("Island_" + info.name) { layer = GameLayers.EnvironmentIndex };
         var island = go.AddComponent<Island>();
         island.info = info;
 

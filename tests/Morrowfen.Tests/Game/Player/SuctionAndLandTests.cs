@@ -61,7 +61,6 @@ public sealed class SuctionAndLandTests : EngineTest
     [Fact]
     public void A_fish_entering_land_while_flying_is_put_on_land_when_it_stops_sprinting()
     {
-        LayerMask.Define(9, Land_Test.EnvironmentLayer);
         var fish = MakeFish(player: true);
         Land_Test land;
         using (SceneRuntime.Build())
@@ -78,7 +77,7 @@ public sealed class SuctionAndLandTests : EngineTest
         Assert.Equal(0, (int)fish.selfCollider.excludeLayers);
         fish.inFly = false;
         fish.Sprint(false);
-        Assert.Equal(1 << 9, (int)fish.selfCollider.excludeLayers);
+        Assert.Equal(1 << GameLayers.EnvironmentIndex, (int)fish.selfCollider.excludeLayers);
         Assert.Equal(fish.speedOnLand_Fix, fish.current_speedOnLand_Fix);
         land.CallTriggerExit(null);
         Assert.Equal(0, (int)fish.selfCollider.excludeLayers);
