@@ -12,7 +12,7 @@ public static class PlayerTemplate
 {
     public const string ObjectName = "Player";
     public const string Tag = "Player";
-    public const string Layer = "Player";
+    public const string Layer = GameLayers.Player;
     /// <summary>The stand-in mouth: world units ahead of the centre, and its reach.</summary>
     public const float MouthOffset = 0.5f, MouthRadius = 0.35f;
 
@@ -20,8 +20,7 @@ public static class PlayerTemplate
     public static GameObject Build()
     {
         var go = new GameObject(ObjectName) { tag = Tag };
-        int layer = LayerMask.NameToLayer(Layer);
-        if (layer >= 0) go.layer = layer;
+        go.layer = GameLayers.PlayerIndex;
         var rb = go.AddComponent<Rigidbody2D>();
         rb.gravityScale = 0f;
         rb.drag = 1.6f;
@@ -38,11 +37,8 @@ public static class PlayerTemplate
         var landArea = land.AddComponent<CircleCollider2D>();
         landArea.isTrigger = true;
         landArea.radius = 0.3f;
-        // Only scenery counts as land.
-        int environment = LayerMask.GetMask(Land_Test.EnvironmentLayer);
-        if (environment != 0) landArea.excludeLayers = ~environment;
-        // Until the scenery has its layer, at least the wide sensing areas of AI fish are not land.
-        else landArea.excludeLayers = LayerMask.GetMask(PerceptionArea.LayerName);
+        // Only scenery counts as land: the sensing areas and mouths of other fish must not slow it.
+        landArea.excludeLayers = ~LayerMask.GetMask(Land_Test.EnvironmentLayer);
         land.AddComponent<Land_Test>().owner = player;
 
         // Head organs have no templates yet, so without this the fish could never eat: a plain

@@ -9,7 +9,7 @@ namespace Morrowfen;
 /// </summary>
 public class Land_Test : MonoBehaviour
 {
-    public const string EnvironmentLayer = "Environment";
+    public const string EnvironmentLayer = GameLayers.Environment;
 
     public Fish_Basic owner;
     public bool on_Land;
