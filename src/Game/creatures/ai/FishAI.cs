@@ -286,9 +286,7 @@ public class FishAI : MonoBehaviour
             var manager = enemy.enemy_Mutation_Manager ? enemy.enemy_Mutation_Manager : enemy.GetComponent<Enemy_Mutation_Manager>();
             if (manager) manager.Set_Only_Level_Up(true);
         }
-        // NOTE: while the game defines no "Player" layer the follower stays on its own.
-        int layer = LayerMask.NameToLayer(PlayerTemplate.Layer);
-        if (layer >= 0) gameObject.layer = layer;
+        gameObject.layer = GameLayers.PlayerIndex;
         ChangeState(followState);
     }
 
