@@ -17,6 +17,7 @@ public static class GameScenes
         SceneManager.Register(TestSea, MainSceneBuilder.Build);
         MutationTemplates.RegisterAll();
         FoodFactory.RegisterTemplates();
+        PickupTemplates.RegisterTemplates();
         ArtSheet.Register();
         FishBodies.RegisterAll(RulesContent.Current);
     }
