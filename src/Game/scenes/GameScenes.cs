@@ -19,6 +19,8 @@ public static class GameScenes
         FoodFactory.RegisterTemplates();
         PickupTemplates.RegisterTemplates();
         ArtSheet.Register();
+        OrganPanelPreview.Register();
         FishBodies.RegisterAll(RulesContent.Current);
+        OrganMapBuilder.RegisterAll(RulesContent.Current);
     }
 }

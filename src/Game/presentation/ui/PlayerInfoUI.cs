@@ -8,6 +8,7 @@ namespace Morrowfen;
 /// </summary>
 public class PlayerInfoUI : MonoBehaviour
 {
+    public Player_Stats_UI playerStatsUI;
     public Mutation_Organ_UI mutation_Organ_UI;
     public Text titleText;
     public Button back_Button;
