@@ -13,9 +13,11 @@ public static class PickupArt
     /// <summary>Pickup circle of big seaweed (world units); the plant stands about 2.4 tall around it.</summary>
     public const float BigSeaweedRadius = 0.8f;
     /// <summary>Pickup circle of the lava fruit.</summary>
-    public const float LavaFruitRadius = 0.42f;
+    public const float LavaFruitRadius = 0.6f;
     /// <summary>Pickup circle of the life fruit.</summary>
-    public const float LifeFruitRadius = 0.42f;
+    public const float LifeFruitRadius = 0.6f;
+    /// <summary>The gene fragment's crystal is drawn at its food size; as a pickup it is shown (and touched) this much bigger.</summary>
+    public const float GeneFragmentScale = 1.6f;
     /// <summary>Radius of the buff auras at scale 1; the aura object is a child of the fish and grows with it.</summary>
     public const float AuraRadius = 1.6f;
 
@@ -140,7 +142,7 @@ public static class PickupArt
         float r = AuraRadius;
         using var c = ArtKit.Canvas(new Vector2(-r * 1.25f, -r * 1.25f), new Vector2(r * 1.25f, r * 1.25f), 64f);
         c.FillCircle(Vector2.Zero, r * 1.2f, Paint.Radial(Vector2.Zero, r * 1.2f, Lava.WithAlpha(0.05f), Lava.WithAlpha(0f)));
-        c.FillCircle(Vector2.Zero, r * 0.95f, Paint.Radial(Vector2.Zero, r * 0.95f, Lava.WithAlpha(0f), Lava.WithAlpha(0.28f)));
+        c.FillCircle(Vector2.Zero, r * 0.95f, Paint.Radial(Vector2.Zero, r * 0.95f, Lava.WithAlpha(0f), Lava.WithAlpha(0.14f)));
         const int tongues = 14;
         for (int k = 0; k < 2; k++)
             for (int i = 0; i < tongues; i++)
@@ -148,12 +150,12 @@ public static class PickupArt
                 float a = (i + k * 0.5f) * 360f / tongues;
                 var dir = ArtKit.Up(a);
                 var side = new Vector2(-dir.Y, dir.X);
-                float len = (k == 0 ? 0.34f : 0.22f) * (0.75f + ArtKit.Hash(i, 51 + k) * 0.5f);
+                float len = (k == 0 ? 0.26f : 0.16f) * (0.75f + ArtKit.Hash(i, 51 + k) * 0.5f);
                 var root = dir * r * 0.86f;
                 path.Clear().MoveTo(root - side * 0.12f)
                     .QuadTo(root + dir * len * 0.6f - side * 0.1f, root + dir * len + side * 0.06f)
                     .QuadTo(root + dir * len * 0.5f + side * 0.12f, root + side * 0.12f).Close();
-                c.Fill(path, k == 0 ? Lava.WithAlpha(0.8f) : LavaCore.WithAlpha(0.9f));
+                c.Fill(path, k == 0 ? Lava.WithAlpha(0.6f) : LavaCore.WithAlpha(0.7f));
             }
         c.StrokeCircle(Vector2.Zero, r * 0.86f, 0.05f, LavaCore.WithAlpha(0.7f));
         return lavaAura = c.ToSprite("VFX/Lava_Aura");

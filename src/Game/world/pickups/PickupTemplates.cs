@@ -94,7 +94,8 @@ public static class PickupTemplates
 
     public static Gene_Fragment CreateGeneFragment()
     {
-        var go = Root("Gene_Fragment", WorldArt.GeneFragmentRadius, WorldArt.GeneFragment(), out var circle);
+        var go = Root("Gene_Fragment", WorldArt.GeneFragmentRadius * PickupArt.GeneFragmentScale, WorldArt.GeneFragment(), out var circle);
+        go.transform.GetChild(0).localScale = new Vector3(PickupArt.GeneFragmentScale, PickupArt.GeneFragmentScale, 1f);
         circle.enabled = false;
         var gene = go.AddComponent<Gene_Fragment>();
         gene.pickup = circle;
@@ -126,12 +127,13 @@ public static class PickupTemplates
         sr.sprite = sprite;
         // over the fish's own sprites (sorting 10 and up), under the HUD
         sr.sortingOrder = 40;
+        go.AddComponent<BuffAura>();
         if (light is Color c)
         {
             var l = go.AddComponent<Light2D>();
             l.lightType = Light2DType.Point;
             l.color = c;
-            l.intensity = 0.8f;
+            l.intensity = 0.45f;
             l.pointLightOuterRadius = PickupArt.AuraRadius * 2.5f;
         }
         go.SetActive(false);
