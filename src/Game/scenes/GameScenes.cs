@@ -17,7 +17,10 @@ public static class GameScenes
         SceneManager.Register(TestSea, MainSceneBuilder.Build);
         MutationTemplates.RegisterAll();
         FoodFactory.RegisterTemplates();
+        PickupTemplates.RegisterTemplates();
         ArtSheet.Register();
+        OrganPanelPreview.Register();
         FishBodies.RegisterAll(RulesContent.Current);
+        OrganMapBuilder.RegisterAll(RulesContent.Current);
     }
 }

@@ -102,6 +102,7 @@ public static class RunSceneBuilder
             follow.follow = player.transform;
             run.Player = player.GetComponent<Fish_Basic>();
         }
+        PickupTemplates.WireRun(run, player);
         if (BuildHud != null) BuildHud(run);
 
         new GameObject("EventSystem").AddComponent<EventSystem>();

@@ -13,25 +13,48 @@ public static partial class HudBuilder
         dim.color = Color.Hex("#050E18").WithAlpha(0.72f);
         var info = screen.gameObject.AddComponent<PlayerInfoUI>();
 
-        var panel = HudKit.Rect(screen, "Panel", Centre, Vector2.Zero, new Vector2(1440f, 900f));
+        var panel = HudKit.Rect(screen, "Panel", Centre, Vector2.Zero, new Vector2(1820f, 920f));
         HudKit.Panel(panel);
         info.titleText = HudKit.Label(panel, "Title", TopCentre, new Vector2(0f, -24f), new Vector2(1200f, 80f), HudKit.Title, TextAnchor.MiddleCenter);
 
-        var organs = HudKit.Rect(panel, "Organ_Panel", TopCentre, new Vector2(0f, -120f), new Vector2(1360f, 560f));
+        // the body map on the left, the positions to its right
+        var mapBox = HudKit.Rect(panel, "Organ_Map", TopLeft, new Vector2(36f, -120f), OrganMapBuilder.MapSize + new Vector2(20f, 20f));
+        HudKit.Panel(mapBox, Color.Hex("#06121C").WithAlpha(0.6f), HudKit.Border.WithAlpha(0.5f), 12f, 1.5f);
+        var organs = HudKit.Rect(panel, "Organ_Panel", TopLeft, new Vector2(420f, -120f), new Vector2(1360f, 560f));
         var organUI = organs.gameObject.AddComponent<Mutation_Organ_UI>();
         organUI.playerInfoUI = info;
         organUI.mutationButtons_Container = HudKit.Rect(organs, "Positions", TopCentre, Vector2.Zero, new Vector2(1360f, 500f)).gameObject;
         organUI.CombinedEffectContainer = HudKit.Rect(organs, "Combined_Effects", new Vector2(0f, 0f), new Vector2(20f, 0f), new Vector2(1320f, 48f)).gameObject;
+        organUI.combinedEffectLabel = CombinedEffectLabelTemplate;
+        organUI.fishOrganMap_Container = HudKit.Fill(mapBox, "Map_Container", 10f).gameObject;
 
-        var desc = HudKit.Rect(panel, "Description", BottomCentre, new Vector2(-130f, 36f), new Vector2(1100f, 120f));
+        var stats = HudKit.Rect(panel, "Player_Stats", new Vector2(0f, 0f), new Vector2(36f, 36f), new Vector2(1460f, 150f));
+        info.playerStatsUI = stats.gameObject.AddComponent<Player_Stats_UI>();
+        var desc = HudKit.Rect(stats, "Description", new Vector2(0f, 0f), Vector2.Zero, new Vector2(1460f, 150f));
         HudKit.Panel(desc, Color.Hex("#06121C").WithAlpha(0.6f), Color.clear, 12f, 0f);
-        organUI.descriptionText = HudKit.Label(desc, "Text", TopLeft, new Vector2(20f, -14f), new Vector2(1060f, 96f), HudKit.Body, TextAnchor.UpperLeft);
+        HudKit.Label(desc, "Text", TopLeft, new Vector2(20f, -14f), new Vector2(1420f, 122f), HudKit.Body, TextAnchor.UpperLeft);
+        info.playerStatsUI.DescriptionObject = desc.gameObject;
 
         info.back_Button = HudKit.Button(panel, "Back_Button", new Vector2(1f, 0f), new Vector2(-40f, 54f), new Vector2(220f, 84f), HudKit.Str("UI_Back"), out _);
         info.back_Button.onClick.AddListener(info.Back);
         info.mutation_Organ_UI = organUI;
         screen.gameObject.SetActive(false);
         return info;
+    }
+
+    /// <summary>The template of a combined-effect label: the tag's name on a small gold plate.</summary>
+    public static readonly Template CombinedEffectLabelTemplate = new("Prefab/UI/Combined_Effect_Label", BuildCombinedEffectLabel);
+
+    static GameObject BuildCombinedEffectLabel()
+    {
+        var go = new GameObject("Combined_Effect_Label", typeof(RectTransform));
+        var rt = (RectTransform)go.transform;
+        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0f, 0.5f);
+        rt.sizeDelta = new Vector2(170f, 44f);
+        HudKit.Panel(rt, HudKit.Gold.WithAlpha(0.25f), HudKit.Gold, 10f, 2f);
+        var label = go.AddComponent<Combined_Effect_Label>();
+        label.nameText = HudKit.Label(rt, "Text", Centre, Vector2.Zero, new Vector2(170f, 44f), 26f, TextAnchor.MiddleCenter);
+        return go;
     }
 
     /// <summary>The button of organ position <paramref name="index"/>, with its second-organ button beneath.</summary>
@@ -50,7 +73,7 @@ public static partial class HudBuilder
         HudKit.Label(rt, "Place", TopLeft, new Vector2(16f, -8f), new Vector2(60f, 32f), 22f, TextAnchor.MiddleLeft, "#" + (index + 1)).color = HudKit.Focus;
         b.iconImage = HudKit.Icon(rt, "Icon", new Vector2(0f, 0.5f), new Vector2(18f, -6f), 92f, null);
         b.iconImage.gameObject.SetActive(false);
-        b.titleText = HudKit.Label(rt, "Title", TopLeft, new Vector2(122f, -40f), new Vector2(PosW - 134f, 72f), HudKit.Body, TextAnchor.UpperLeft);
+        b.titleText = HudKit.Label(rt, "Title", TopLeft, new Vector2(122f, -56f), new Vector2(PosW - 134f, 72f), HudKit.Body, TextAnchor.UpperLeft);
         for (int i = 0; i < 3; i++)
         {
             var pip = HudKit.Rect(rt, "Pip" + i, new Vector2(0f, 0f), new Vector2(124f + i * 34f, 18f), new Vector2(26f, 14f));

@@ -15,8 +15,17 @@ public class Mutation_Organ_UI : MonoBehaviour
     public List<Mutation_Pos_Button> mutationButtons = new();
     public GameObject mutationButtons_Container;
     public GameObject CombinedEffectContainer;
-    public Text descriptionText;
+    /// <summary>Template of a <see cref="Combined_Effect_Label"/>.</summary>
+    public Template combinedEffectLabel;
+    /// <summary>Holds the body map of the current body.</summary>
+    public GameObject fishOrganMap_Container;
+    /// <summary>The body map made for the current body (none when the body has no map).</summary>
+    public FishOrganMap fishOrganMap;
+    /// <summary>The labels in the container, in the order they were added (their row layout).</summary>
     public readonly List<GameObject> combinedEffectLabels = new();
+
+    /// <summary>Width of one combined-effect label plus its gap, in canvas units.</summary>
+    const float LabelStep = 180f;
 
     static Mutation_Manager_Basic Manager()
     {
@@ -28,6 +37,7 @@ public class Mutation_Organ_UI : MonoBehaviour
     {
         var hud = UI.instance;
         if (hud && !playerInfoUI) playerInfoUI = hud.playerInfoUI;
+        LoadFishOrganMap();
         // The info panel refreshes the buttons when it opens; a placement prepared in the same frame
         // must keep its marks, so the first frame only fills a panel that nothing has filled yet.
         if (mutationButtons.Count == 0) UpadateMutationOrgan();
@@ -36,6 +46,38 @@ public class Mutation_Organ_UI : MonoBehaviour
     protected override void OnEnable()
     {
         if (HudSeams.Gamepad() && mutationButtons.Count > 0) mutationButtons[0].Select();
+    }
+
+    /// <summary>Replaces the body map with the one of the body chosen for the run (<c>GameData.currentBody</c>).</summary>
+    public void LoadFishOrganMap()
+    {
+        if (!fishOrganMap_Container) return;
+        var container = fishOrganMap_Container.transform;
+        if (container.childCount > 0) Destroy(container.GetChild(0).gameObject);
+        fishOrganMap = null;
+        var data = GameData.instance;
+        if (!data || !data.gene_Upgrade_Data) return;
+        var bodies = data.gene_Upgrade_Data.Fish_Body_Info_List;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (body.Name != data.currentBody) continue;
+            GameObject map;
+            if (Templates.TryGet(body.organMap, out var template)) map = Instantiate(template, container);
+            else
+            {
+                Log.Warning("Mutation_Organ_UI: body \"" + body.Name + "\" has no organ-map template \"" + body.organMap + "\"; drawing its map from the body row");
+                map = OrganMapBuilder.Build(body);
+                map.transform.SetParent(container, false);
+            }
+            fishOrganMap = map.GetComponent<FishOrganMap>();
+        }
+    }
+
+    /// <summary>Lights one mark of the body map.</summary>
+    public void ShowOrgnaPosMark(int position)
+    {
+        if (fishOrganMap) fishOrganMap.ShowMark(position);
     }
 
     /// <summary>Makes sure there is one button per organ position (the body decides how many).</summary>
@@ -166,37 +208,44 @@ public class Mutation_Organ_UI : MonoBehaviour
         if (info) info.Hide();
     }
 
+    /// <summary>Shows a text in the run's description box (the info panel's stats column).</summary>
     public void ShowDescription(string text)
     {
-        if (descriptionText) descriptionText.text = text;
+        var stats = Player_Stats_UI.OfRun();
+        if (!stats && playerInfoUI) stats = playerInfoUI.playerStatsUI;
+        if (stats) stats.ShowDescription(text);
     }
 
     /// <summary>Adds a combined effect's label.</summary>
     public virtual void AddCombinedEffect(string tag)
     {
         var parent = CombinedEffectContainer ? CombinedEffectContainer.transform : transform;
-        var data = GameData.instance;
-        string key = data && data.allMutationTagData.TryGetValue(tag, out var info) ? info.Name_Local : tag;
-        var rt = HudKit.Rect(parent, "Combined_" + tag, new Vector2(0f, 0.5f), new Vector2(combinedEffectLabels.Count * 180f, 0f), new Vector2(170f, 44f));
-        HudKit.Panel(rt, HudKit.Gold.WithAlpha(0.25f), HudKit.Gold, 10f, 2f);
-        HudKit.Label(rt, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 44f), 26f, TextAnchor.MiddleCenter, HudKit.Str(key));
-        rt.gameObject.AddComponent<Combined_Effect_Tag>().tagIndex = tag;
-        combinedEffectLabels.Add(rt.gameObject);
+        if (combinedEffectLabel == null) combinedEffectLabel = HudBuilder.CombinedEffectLabelTemplate;
+        var go = Instantiate(combinedEffectLabel, parent);
+        var label = go.GetComponent<Combined_Effect_Label>();
+        if (label) label.SetLabel(tag);
+        combinedEffectLabels.Add(go);
+        LayOutLabels();
     }
 
-    /// <summary>Removes every label of the tag.</summary>
+    /// <summary>Removes every label of the tag under the container.</summary>
     public virtual void RemoveCombinedEffect(string tag)
     {
         for (int i = combinedEffectLabels.Count - 1; i >= 0; i--)
         {
             var go = combinedEffectLabels[i];
-            var label = go ? go.GetComponent<Combined_Effect_Tag>() : null;
+            var label = go ? go.GetComponent<Combined_Effect_Label>() : null;
             if (go && label && label.tagIndex != tag) continue;
             if (go) Destroy(go);
             combinedEffectLabels.RemoveAt(i);
         }
+        LayOutLabels();
+    }
+
+    void LayOutLabels()
+    {
         for (int i = 0; i < combinedEffectLabels.Count; i++)
-            if (combinedEffectLabels[i].transform is RectTransform rt) rt.anchoredPosition = new Vector2(i * 180f, 0f);
+            if (combinedEffectLabels[i].transform is RectTransform rt) rt.anchoredPosition = new Vector2(i * LabelStep, 0f);
     }
 
     /// <summary>Shows the second-organ button of a position.</summary>

@@ -6,7 +6,7 @@ namespace Morrowfen;
 /// The button of one organ position: the organ's name, icon and level pips, the joint mark and the
 /// level-up mark. A main button takes two presses to place (point, then place).
 /// </summary>
-public class Mutation_Pos_Button : MonoBehaviour
+public class Mutation_Pos_Button : MonoBehaviour, IPointerEnterHandler, IPointerExitHandler
 {
     public Button main_Button;
     /// <summary>False on the records screen: no presses, no description.</summary>
@@ -117,6 +117,7 @@ public class Mutation_Pos_Button : MonoBehaviour
         if (!inGameMode) return;
         var panel = Panel();
         if (!panel) return;
+        panel.ShowOrgnaPosMark(OrganPlace);
         var data = GameData.instance;
         string text = "";
         if (!isEmpty && data && mutationIndex >= 0 && mutationIndex < data.allMutationData.Count)
@@ -125,6 +126,10 @@ public class Mutation_Pos_Button : MonoBehaviour
     }
 
     public void PointerExit() { }
+
+    // The pointer bindings of the button: hovering points at the position as a first press does.
+    public void OnPointerEnter(PointerEventData eventData) => PointerEnter();
+    public void OnPointerExit(PointerEventData eventData) => PointerExit();
 
     public virtual void Pressed()
     {

@@ -4,10 +4,12 @@ namespace Morrowfen;
 
 /// <summary>
 /// The player info panel: the pause menu in play, and the host of the organ placement during a
-/// level-up. This build shows the organ panel with a way back; the stats column comes later.
+/// level-up. This build shows the organ panel, its body map and the description box, with a way back;
+/// the stat lines and the feature list come later.
 /// </summary>
 public class PlayerInfoUI : MonoBehaviour
 {
+    public Player_Stats_UI playerStatsUI;
     public Mutation_Organ_UI mutation_Organ_UI;
     public Text titleText;
     public Button back_Button;

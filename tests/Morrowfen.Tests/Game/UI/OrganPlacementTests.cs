@@ -122,6 +122,6 @@ public class OrganPlacementTests : HudTest
         Organs.RemoveCombinedEffect("Carapace");
         Step();
         var left = Assert.Single(Organs.combinedEffectLabels);
-        Assert.Equal("Plant", left.GetComponent<Combined_Effect_Tag>().tagIndex);
+        Assert.Equal("Plant", left.GetComponent<Combined_Effect_Label>().tagIndex);
     }
 }

@@ -1,0 +1,25 @@
+using Morrowfen.Engine;
+
+namespace Morrowfen;
+
+/// <summary>A combined effect's label in the organ panel: the tag's name, and the tag itself so removing the tag finds it.</summary>
+public class Combined_Effect_Label : MonoBehaviour
+{
+    public Text nameText;
+    /// <summary>The tag's key in <c>GameData.allMutationTagData</c>.</summary>
+    public string tagIndex = "";
+
+    public void SetLabel(string tag)
+    {
+        tagIndex = tag ?? "";
+        if (!nameText) return;
+        var data = GameData.instance;
+        if (data && data.allMutationTagData.TryGetValue(tagIndex, out var info))
+        {
+            nameText.text = HudKit.Str(info.Name_Local);
+            return;
+        }
+        Log.Warning("Combined_Effect_Label: no combined-effect tag \"" + tagIndex + "\" in the tag table; the label shows the key");
+        nameText.text = tagIndex;
+    }
+}
