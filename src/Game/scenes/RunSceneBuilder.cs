@@ -62,6 +62,7 @@ public static class RunSceneBuilder
         run.Camera_Shake = shake;
         run.globalLight = light;
         run.bindCancelAction = true;
+        run.audioManager = AudioManager.Build(AudioManager.SceneKind.Run);
 
         string[] wallNames = { "Wall Left", "Wall Right", "Wall Top", "Wall Bottom" };
         for (int i = 0; i < wallNames.Length; i++)

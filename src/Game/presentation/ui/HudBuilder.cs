@@ -41,6 +41,8 @@ public static partial class HudBuilder
             ui.playerInfoUI = BuildPlayerInfo(root, ui);
             ui.mutation_Organ_UI = ui.playerInfoUI.mutation_Organ_UI;
 
+            ui.tips_UI = BuildTips(root);
+
             ui.gameOverText = HudKit.Label(root, "Game_Over_Text", Centre, Vector2.Zero, new Vector2(1200f, 120f), HudKit.Title, TextAnchor.MiddleCenter);
             ui.gameOverText.gameObject.SetActive(false);
 
@@ -49,6 +51,15 @@ public static partial class HudBuilder
             blackImg.color = Color.black;
             black.gameObject.SetActive(false);
             ui.black_BG = black.gameObject;
+
+            ui.warning_UI = BuildWarning(root);
+            HookClicks(ui);
+            var run = Global.instance;
+            if (run)
+            {
+                run.tips_UI = ui.tips_UI;
+                BuildHealthBars(run);
+            }
         }
         return ui;
     }

@@ -116,6 +116,13 @@ public static class HudKit
     public static void PlayClick(AudioClip clip)
     {
         var play = HudSeams.PlayUIAudio;
-        if (play != null) play(clip);
+        if (play != null) { play(clip); return; }
+        var audio = AudioManager.instance;
+        if (!audio)
+        {
+            var go = GameObject.Find(LevelUpAudioLookup.ObjectName);
+            if (go) audio = go.GetComponent<AudioManager>();
+        }
+        if (audio) audio.PlayUIAudio(clip);
     }
 }
