@@ -19,7 +19,7 @@ public static partial class HudBuilder
     /// <summary>The tip banner under the clock, hidden until a tip comes.</summary>
     static Tips_UI BuildTips(Transform root)
     {
-        var panel = HudKit.Rect(root, "Tips_UI", TopCentre, new Vector2(0f, -200f), new Vector2(960f, 104f));
+        var panel = HudKit.Rect(root, "Tips_UI", TopCentre, new Vector2(0f, -200f), new Vector2(680f, 104f));
         HudKit.Panel(panel, null, HudKit.Focus.WithAlpha(0.85f));
         var tips = panel.gameObject.AddComponent<Tips_UI>();
         tips.default_Icon = TipIcons.Default;
@@ -27,7 +27,7 @@ public static partial class HudBuilder
         tips.Icon_Image = icon.gameObject.AddComponent<Image>();
         tips.Icon_Image.preserveAspect = true;
         tips.Icon_Image.raycastTarget = false;
-        tips.tips_Text = HudKit.Label(panel, "Text", new Vector2(0f, 0.5f), new Vector2(116f, 0f), new Vector2(820f, 96f), HudKit.Body, TextAnchor.MiddleLeft);
+        tips.tips_Text = HudKit.Label(panel, "Text", new Vector2(0f, 0.5f), new Vector2(116f, 0f), new Vector2(540f, 96f), HudKit.Body, TextAnchor.MiddleLeft);
         return tips;
     }
 
@@ -62,7 +62,8 @@ public static partial class HudBuilder
             canvas.sortingOrder = 40;
             go.AddComponent<CanvasScaler>();
             var notice = go.AddComponent<Tips_UI_2>();
-            var holder = HudKit.Rect(go.transform, "Holder", Centre, new Vector2(0f, 300f), new Vector2(760f, 112f));
+            // the lower third: clear of the HUD's top row and of the cards in the middle
+            var holder = HudKit.Rect(go.transform, "Holder", Centre, new Vector2(0f, -280f), new Vector2(760f, 112f));
             var window = HudKit.Rect(holder, "Window", Centre, Vector2.Zero, new Vector2(760f, 112f));
             HudKit.Panel(window, null, HudKit.Gold);
             notice.tips_Text = HudKit.Label(window, "Text", Centre, Vector2.Zero, new Vector2(720f, 100f), HudKit.Heading, TextAnchor.MiddleCenter);
@@ -109,23 +110,23 @@ public static partial class HudBuilder
     static HP_UI BuildFishBar(string name)
     {
         var go = new GameObject(name, typeof(RectTransform));
-        WorldBar(go, 2.6f, 0.34f, out var fill);
+        WorldBar(go, 3.4f, 0.5f, out var fill);
         var bar = go.AddComponent<HP_UI>();
         bar.HPBar = fill;
         // clear of a grown fish's back, so the bar never sits on the body
-        bar.height = 2.2f;
+        bar.height = 2.4f;
         return bar;
     }
 
     static Boss_HP_UI BuildBossBar(string name)
     {
         var go = new GameObject(name, typeof(RectTransform));
-        var rt = WorldBar(go, 4.4f, 0.44f, out var fill);
+        var rt = WorldBar(go, 5.6f, 0.62f, out var fill);
         var bar = go.AddComponent<Boss_HP_UI>();
         bar.HPBar = fill;
-        bar.height = 3.4f;
+        bar.height = 3.6f;
 
-        var skull = HudKit.Rect(rt, "Skull_Icon", new Vector2(0f, 0.5f), new Vector2(-0.9f, 0f), new Vector2(0.8f, 0.8f));
+        var skull = HudKit.Rect(rt, "Skull_Icon", new Vector2(0f, 0.5f), new Vector2(-1.3f, 0f), new Vector2(1.2f, 1.2f));
         var skullImg = skull.gameObject.AddComponent<Image>();
         skullImg.texture = TipIcons.Skull.texture;
         skullImg.preserveAspect = true;
@@ -133,9 +134,9 @@ public static partial class HudBuilder
         skull.gameObject.SetActive(false);
         bar.skull_Icon = skull.gameObject;
 
-        var pips = HudKit.Rect(rt, "Boss_HP_Num_Contanier", new Vector2(0.5f, 0f), new Vector2(0f, -0.42f), new Vector2(4.4f, 0.32f));
+        var pips = HudKit.Rect(rt, "Boss_HP_Num_Contanier", new Vector2(0.5f, 0f), new Vector2(0f, -0.6f), new Vector2(5.6f, 0.5f));
         bar.Boss_HP_Num_Contanier = pips.gameObject;
-        const float step = 0.42f, pip = 0.3f;
+        const float step = 0.62f, pip = 0.46f;
         float left = -(BossPips - 1) * step * 0.5f;
         for (int i = 0; i < BossPips; i++)
         {

@@ -13,7 +13,8 @@ public static partial class HudBuilder
     static readonly Color BarBack = Color.Hex("#06121C").WithAlpha(0.9f);
 
     /// <summary>Adds the HUD to <paramref name="canvasObject"/> (which gets the <see cref="UI"/> component) and builds every screen.</summary>
-    public static UI Build(GameObject canvasObject)
+    /// <remarks>The run's tip banner and health-bar pools go to <paramref name="run"/>, or to the current run when none is given.</remarks>
+    public static UI Build(GameObject canvasObject, Global run = null)
     {
         UI ui;
         using (SceneRuntime.Build())
@@ -54,7 +55,7 @@ public static partial class HudBuilder
 
             ui.warning_UI = BuildWarning(root);
             HookClicks(ui);
-            var run = Global.instance;
+            if (!run) run = Global.instance;
             if (run)
             {
                 run.tips_UI = ui.tips_UI;
