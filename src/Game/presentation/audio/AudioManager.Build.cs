@@ -12,7 +12,7 @@ public partial class AudioManager
 
     // Source levels at the default volume, chosen so that music, sea, rain, Geiger and a crowd of
     // creatures together stay under the mixer's limiter knee most of the time.
-    public const float MusicLevel = 0.42f, SeaLevel = 0.5f, RainLevel = 0.4f, GeigerLevel = 0.3f;
+    public const float MusicLevel = 0.6f, SeaLevel = 0.6f, RainLevel = 0.5f, GeigerLevel = 0.35f;
     public const float ThunderLevel = 0.7f, UILevel = 0.55f, SceneLevel = 0.7f;
 
     /// <summary>

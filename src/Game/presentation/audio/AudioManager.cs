@@ -37,6 +37,22 @@ public partial class AudioManager : MonoBehaviour, ILevelUpAudio
         // The saved volume holds from the first frame of every scene, not only after the settings screen.
         var data = GameData.instance;
         SetMasterVolume(data ? data.volume : 1f);
+        ApplyGroupLevels(AudioMixer.Main);
+    }
+
+    /// <summary>
+    /// Trim of the creature and world effects, in decibels. A fight is many creatures crying and firing at
+    /// once; the trim keeps such a crowd under the limiter's knee instead of pumping against it.
+    /// </summary>
+    public const float SfxGroupDecibels = -9f;
+    /// <summary>Trim of the interface sounds, in decibels: clear over the run, never sharp.</summary>
+    public const float UIGroupDecibels = -3f;
+
+    /// <summary>The groups' levels under the master volume.</summary>
+    public static void ApplyGroupLevels(AudioMixer mixer)
+    {
+        mixer.SetFloat(AudioMixer.SfxGroup + "Volume", SfxGroupDecibels);
+        mixer.SetFloat(AudioMixer.UIGroup + "Volume", UIGroupDecibels);
     }
 
     protected override void OnDestroy()
