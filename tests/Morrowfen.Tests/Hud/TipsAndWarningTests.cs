@@ -86,6 +86,18 @@ public class TipsAndWarningTests : HudTest
         StepUntil(() => !go, Frames(4f), "the notice quits");
     }
 
+    [Fact]
+    public void The_ads_reward_on_the_level_up_choice_floats_its_notice()
+    {
+        MakeRun(2, 2);
+        OpenLevelUp();
+        Screen.RewardRefreshes();
+        Assert.Contains(Logs.Entries, e => e.Message == "显示提示信息: 已获得3次刷新");
+        var notice = EngineObject.FindObjectOfType<Tips_UI_2>();
+        Assert.True(notice);
+        Assert.Equal("已获得3次刷新", notice.tips_Text.text);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -54,6 +54,7 @@ public static partial class HudBuilder
             ui.black_BG = black.gameObject;
 
             ui.warning_UI = BuildWarning(root);
+            ui.upgradeUI.tips_UI_2 = Tips2Template;
             HookClicks(ui);
             if (!run) run = Global.instance;
             if (run)
