@@ -154,7 +154,7 @@ public static partial class HudBuilder
 
     /// <summary>
     /// Every plain button of the HUD clicks through the shared sound service; the cards and organ
-    /// buttons play their own clips (given the bank's click here) on their own presses.
+    /// buttons play their own clips on their own presses (the cards get the bank's here).
     /// </summary>
     static void HookClicks(UI ui)
     {
@@ -164,10 +164,15 @@ public static partial class HudBuilder
         {
             var b = buttons[i];
             var card = b.GetComponent<Upgrade_Button>();
-            if (card) { if (card.clip == null) card.clip = click; if (card.unlock_clip == null) card.unlock_clip = click; continue; }
-            // the second-organ buttons are organ-position buttons too
-            var pos = b.GetComponent<Mutation_Pos_Button>();
-            if (pos) { if (pos.clip == null) pos.clip = click; continue; }
+            if (card)
+            {
+                if (card.clip == null) card.clip = click;
+                // a reward turning over rings the rising arpeggio
+                if (card.unlock_clip == null) card.unlock_clip = SoundBank.Current.Get(SoundNames.LevelUp);
+                continue;
+            }
+            // organ-position buttons (second organs too) click through HudKit.PlayClick themselves
+            if (b.GetComponent<Mutation_Pos_Button>()) continue;
             b.onClick.AddListener(() => HudKit.PlayClick(click));
         }
     }

@@ -115,6 +115,8 @@ public static class HudKit
     /// <summary>The UI click, through the audio service once it stands (see <see cref="HudSeams.PlayUIAudio"/>).</summary>
     public static void PlayClick(AudioClip clip)
     {
+        // buttons made after the HUD (the organ positions grow with the body) have no clip of their own
+        if (clip == null) clip = AudioManager.UIClick;
         var play = HudSeams.PlayUIAudio;
         if (play != null) { play(clip); return; }
         var audio = AudioManager.instance;
