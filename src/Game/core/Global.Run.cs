@@ -130,6 +130,7 @@ public partial class Global
         BuildEnemyMutationList();
 
         hud.FadeOutBlackBG(1f);
+        if (audioManager) audioManager.gameObject.SetActive(true);
         hud.ShowGameDes(this);
     }
 

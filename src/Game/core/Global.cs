@@ -52,6 +52,8 @@ public partial class Global : MonoBehaviour
     public Tips_UI tips_UI;
     /// <summary>Health bars for admitted bigger fish, handed out first free first.</summary>
     public readonly List<HP_UI> HP_UI_List = new();
+    /// <summary>Boss health bars, handed out first free first.</summary>
+    public readonly List<Boss_HP_UI> BossHP_UI_List = new();
 
     /// <summary>The HUD's calls as the run loop sees them; a plain stand-in when no HUD is plugged in.</summary>
     public IRunHud Hud;

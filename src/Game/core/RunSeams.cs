@@ -32,11 +32,11 @@ public static class RunSeams
     /// <summary>Writes the spawner's enemy cap.</summary>
     public static Action<Global, int> SetEnemyCap;
     /// <summary>Rain of intensity 1 (light) or 2 (heavy).</summary>
-    public static Action<Global, int> PlayRain;
+    public static Action<Global, int> PlayRain = RainThroughAudio;
     /// <summary>The audio manager's Geiger source plays.</summary>
-    public static Action<Global> PlayGeiger;
+    public static Action<Global> PlayGeiger = GeigerThroughAudio;
     /// <summary>The thunder sound of a lightning flash.</summary>
-    public static Action<Global> PlayThunder;
+    public static Action<Global> PlayThunder = ThunderThroughAudio;
     /// <summary>
     /// A lightning world event: 1 chase, 2 self-exploding fish, 3 dense fog (the run has set
     /// <c>inDenseFog</c>; show the fog and shrink the player's view to (bodySize - 1) x 0.9 + 14), 4 tornado
@@ -48,7 +48,7 @@ public static class RunSeams
     /// <summary>The light's flash animation; it is expected to call <c>Global.LightningOff</c> when over.</summary>
     public static Action<Global> LightningFlash;
     /// <summary>An admitted bigger fish gets the first free health bar.</summary>
-    public static Action<Global, Fish_Basic> ShowBiggerFishBar;
+    public static Action<Global, Fish_Basic> ShowBiggerFishBar = FirstFreeBar;
     /// <summary>A boss joins the spawner's boss list and gets the first free boss bar.</summary>
     public static Action<Global, Fish_Basic> RegisterBoss;
     /// <summary>Stores the body size on a boss body.</summary>
@@ -70,19 +70,37 @@ public static class RunSeams
         PlacePollutant = null;
         GrowBigSeaweed = null;
         SetEnemyCap = null;
-        PlayRain = null;
-        PlayGeiger = null;
-        PlayThunder = null;
+        PlayRain = RainThroughAudio;
+        PlayGeiger = GeigerThroughAudio;
+        PlayThunder = ThunderThroughAudio;
         LightningWorldEvent = null;
         PauseTimeline = null;
         PlayTimeline = null;
         LightningFlash = null;
-        ShowBiggerFishBar = null;
+        ShowBiggerFishBar = FirstFreeBar;
         RegisterBoss = null;
         SetBossBodySize = null;
         UpdatePlayerView = null;
         RevivePlayer = null;
     }
+
+    // The sound and bar defaults go through the run's own services; a run without them stays silent and bare.
+    static void RainThroughAudio(Global run, int intensity)
+    {
+        if (run.audioManager) run.audioManager.PlayRainStormAudio();
+    }
+
+    static void GeigerThroughAudio(Global run)
+    {
+        if (run.audioManager && run.audioManager.Geiger_Counter_AudioSource) run.audioManager.Geiger_Counter_AudioSource.Play();
+    }
+
+    static void ThunderThroughAudio(Global run)
+    {
+        if (run.audioManager) run.audioManager.PlayThunderAudio();
+    }
+
+    static void FirstFreeBar(Global run, Fish_Basic fish) => HP_UI.ActivateFirstFree(run.HP_UI_List, fish);
 
     static RunMap EmptySea(Global run, string mapName, Vector3 at)
     {

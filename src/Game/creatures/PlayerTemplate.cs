@@ -31,6 +31,7 @@ public static class PlayerTemplate
         var controller = go.AddComponent<Player_Controller>();
         player.OnLevelUp += controller.Grow;
         player.OnDead += manager.Disable;
+        Character_Audio_Manager.AddTo(go);
 
         var land = new GameObject("Land_Test");
         land.transform.SetParent(go.transform, false);

@@ -8,5 +8,6 @@ public static class MainMenuBuilder
     public static void Build()
     {
         new GameObject("Main Camera");
+        AudioManager.Build(AudioManager.SceneKind.Menu);
     }
 }

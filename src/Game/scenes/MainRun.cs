@@ -49,7 +49,7 @@ public static class MainRun
         var canvasObject = new GameObject("UI", typeof(RectTransform));
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>();
-        var ui = HudBuilder.Build(canvasObject);
+        var ui = HudBuilder.Build(canvasObject, run);
         run.UI = ui;
         run.Hud = ui;
     }

@@ -81,6 +81,7 @@ public static class RunSceneBuilder
         run.postProcessVolume = clean;
         run.postProcessVolumeEnd = irradiated;
         run.bindCancelAction = true;
+        run.audioManager = AudioManager.Build(AudioManager.SceneKind.Run);
 
         string[] wallNames = { "Wall Left", "Wall Right", "Wall Top", "Wall Bottom" };
         for (int i = 0; i < wallNames.Length; i++)

@@ -13,7 +13,8 @@ public static partial class HudBuilder
     static readonly Color BarBack = Color.Hex("#06121C").WithAlpha(0.9f);
 
     /// <summary>Adds the HUD to <paramref name="canvasObject"/> (which gets the <see cref="UI"/> component) and builds every screen.</summary>
-    public static UI Build(GameObject canvasObject)
+    /// <remarks>The run's tip banner and health-bar pools go to <paramref name="run"/>, or to the current run when none is given.</remarks>
+    public static UI Build(GameObject canvasObject, Global run = null)
     {
         UI ui;
         using (SceneRuntime.Build())
@@ -41,6 +42,8 @@ public static partial class HudBuilder
             ui.playerInfoUI = BuildPlayerInfo(root, ui);
             ui.mutation_Organ_UI = ui.playerInfoUI.mutation_Organ_UI;
 
+            ui.tips_UI = BuildTips(root);
+
             ui.gameOverText = HudKit.Label(root, "Game_Over_Text", Centre, Vector2.Zero, new Vector2(1200f, 120f), HudKit.Title, TextAnchor.MiddleCenter);
             ui.gameOverText.gameObject.SetActive(false);
 
@@ -49,6 +52,16 @@ public static partial class HudBuilder
             blackImg.color = Color.black;
             black.gameObject.SetActive(false);
             ui.black_BG = black.gameObject;
+
+            ui.warning_UI = BuildWarning(root);
+            ui.upgradeUI.tips_UI_2 = Tips2Template;
+            HookClicks(ui);
+            if (!run) run = Global.instance;
+            if (run)
+            {
+                run.tips_UI = ui.tips_UI;
+                BuildHealthBars(run);
+            }
         }
         return ui;
     }

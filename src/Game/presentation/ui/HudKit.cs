@@ -118,7 +118,16 @@ public static class HudKit
     /// <summary>The UI click, through the audio service once it stands (see <see cref="HudSeams.PlayUIAudio"/>).</summary>
     public static void PlayClick(AudioClip clip)
     {
+        // buttons made after the HUD (the organ positions grow with the body) have no clip of their own
+        if (clip == null) clip = AudioManager.UIClick;
         var play = HudSeams.PlayUIAudio;
-        if (play != null) play(clip);
+        if (play != null) { play(clip); return; }
+        var audio = AudioManager.instance;
+        if (!audio)
+        {
+            var go = GameObject.Find(LevelUpAudioLookup.ObjectName);
+            if (go) audio = go.GetComponent<AudioManager>();
+        }
+        if (audio) audio.PlayUIAudio(clip);
     }
 }

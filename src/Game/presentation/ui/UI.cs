@@ -47,6 +47,10 @@ public class UI : MonoBehaviour, IRunHud, IPlayerHud
     public Text gameOverText;
     /// <summary>The group that shows and hides the HUD's own elements (not the screens).</summary>
     public CanvasGroup hudGroup;
+    /// <summary>The tip banner.</summary>
+    public Tips_UI tips_UI;
+    /// <summary>The confirmation dialog.</summary>
+    public Warning_UI warning_UI;
 
     /// <summary>Level-ups asked for while a choice was open; each opens once the state is back to play.</summary>
     readonly Queue<bool> pendingUpgrades = new();
@@ -443,4 +447,8 @@ public class UI : MonoBehaviour, IRunHud, IPlayerHud
     void IRunHud.Success(Global run) => Success();
     void IRunHud.GameOver(Global run) => GameOver();
     void IRunHud.SetStateNone() => current_UI_State = UI_State.None;
+    void IRunHud.ShowTips(string text, int icon, float seconds)
+    {
+        if (tips_UI) tips_UI.ShowTips(text, TipIcons.RadiationRise(icon), seconds);
+    }
 }

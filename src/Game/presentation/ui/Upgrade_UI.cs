@@ -35,6 +35,8 @@ public class Upgrade_UI : MonoBehaviour
     public GameObject empty_Pool_Text;
     public int skipUpgrade_HP_Value = 5, skipUpgrade_SP_Value = 5, skipUpgrade_Speed_Value = 5;
     public CanvasGroup group;
+    /// <summary>The floating notice shown after the ad's reward.</summary>
+    public Template tips_UI_2;
 
     readonly List<int> candidates = new();
 
@@ -288,7 +290,16 @@ public class Upgrade_UI : MonoBehaviour
         WriteRefreshCount();
         if (refresh_Button && RefreshTimes > 0) refresh_Button.interactable = true;
         if (watch_AD_Button) watch_AD_Button.interactable = false;
+        ShowRefreshTips();
         Log.Info("观看广告：获得3次额外刷新");
+    }
+
+    void ShowRefreshTips()
+    {
+        if (tips_UI_2 == null) return;
+        var notice = Instantiate(tips_UI_2);
+        var tips = notice ? notice.GetComponent<Tips_UI_2>() : null;
+        if (tips) tips.show("已获得3次刷新");
     }
 
     public void Skip()
