@@ -159,13 +159,22 @@ public static partial class AudioSystem
 
     static Voice TakeVoice()
     {
-        Voice stopping = null, oldestShot = null, oldest = null;
+        // Stealing cuts a voice dead, so take the one that will be missed least: one already fading,
+        // else the sound nearest its end (clips fade out, so its tail is quiet), and a loop (music,
+        // ambience) only when every voice is looping.
+        Voice stopping = null, endingSoonest = null, oldest = null;
+        double leastLeft = double.MaxValue;
         for (int i = 0; i < voices.Length; i++)
         {
             var v = voices[i];
             if (v.state == VoiceState.Free) return v;
             if (v.state == VoiceState.Stopping && (stopping == null || v.serial < stopping.serial)) stopping = v;
-            if (!v.isMain && (oldestShot == null || v.serial < oldestShot.serial)) oldestShot = v;
+            bool loops = v.isMain && v.source != null && v.source.loop;
+            if (!loops && v.clip != null)
+            {
+                double left = v.clip.samples - v.position + v.delay;
+                if (left < leastLeft) { leastLeft = left; endingSoonest = v; }
+            }
             if (oldest == null || v.serial < oldest.serial) oldest = v;
         }
         if (!warnedVoiceLimit)
@@ -173,7 +182,7 @@ public static partial class AudioSystem
             warnedVoiceLimit = true;
             Log.Warning("all " + MaxVoices + " audio voices are in use; the oldest sounds are cut to make room");
         }
-        var taken = stopping ?? oldestShot ?? oldest;
+        var taken = stopping ?? endingSoonest ?? oldest;
         taken.Clear();
         return taken;
     }

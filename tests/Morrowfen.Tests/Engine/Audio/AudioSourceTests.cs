@@ -67,6 +67,30 @@ public class AudioSourceTests : EngineTest
     }
 
     [Fact]
+    public void When_every_voice_is_busy_the_sound_nearest_its_end_gives_way_never_the_music()
+    {
+        var music = Speaker(Clip(2f));
+        music.loop = true;
+        music.Play();
+        var shots = new List<AudioSource>();
+        for (int i = 1; i < AudioSystem.MaxVoices; i++)
+        {
+            var s = Speaker(Clip(1f + i * 0.01f));
+            s.Play();
+            shots.Add(s);
+        }
+        Step();
+        var late = Speaker(Clip(1f));
+        late.Play();
+        Assert.True(music.isPlaying, "the music was cut for a one-shot");
+        Assert.True(late.isPlaying);
+        // the shortest clip started with the rest, so it is nearest its end
+        Assert.False(shots[0].isPlaying);
+        Assert.True(shots[^1].isPlaying);
+        Assert.Contains(Logs.Warnings, w => w.Message.Contains("audio voices are in use"));
+    }
+
+    [Fact]
     public void One_shots_layer_and_stop_with_their_object()
     {
         var src = Speaker(Clip(2f));
