@@ -29,8 +29,6 @@ public static class RunSeams
     public static Action<Global, Vector2> PlacePollutant;
     /// <summary>A random registered seaweed generator grows one big seaweed; false when none is registered.</summary>
     public static Func<Global, bool> GrowBigSeaweed;
-    /// <summary>Writes the spawner's enemy cap.</summary>
-    public static Action<Global, int> SetEnemyCap;
     /// <summary>Rain of intensity 1 (light) or 2 (heavy).</summary>
     public static Action<Global, int> PlayRain;
     /// <summary>The audio manager's Geiger source plays.</summary>
@@ -69,7 +67,6 @@ public static class RunSeams
         PollutantSpotFree = null;
         PlacePollutant = null;
         GrowBigSeaweed = null;
-        SetEnemyCap = null;
         PlayRain = null;
         PlayGeiger = null;
         PlayThunder = null;

@@ -19,5 +19,6 @@ public static class GameScenes
         FoodFactory.RegisterTemplates();
         ArtSheet.Register();
         FishBodies.RegisterAll(RulesContent.Current);
+        EnemyTemplate.RegisterAll(RulesContent.Current);
     }
 }

@@ -53,11 +53,14 @@ public static class RunSceneBuilder
         var vfx = globalObject.AddComponent<VFX_Manager>();
         var catastrophes = globalObject.AddComponent<Catastrophe_Effect_Manager>();
         var numbers = globalObject.AddComponent<Damage_Num_Manager>();
+        var spawner = globalObject.AddComponent<Enemy_Generator>();
+        EnemyTemplate.FillSpawner(spawner, RulesContent.Current);
         var run = globalObject.AddComponent<Global>();
         run.GameConfigData = data;
         run.VFX_Manager = vfx;
         run.catastrophe_Effect_Manager = catastrophes;
         run.damageNumManager = numbers;
+        run.enemyGenerator = spawner;
         run.Main_Camera = camera;
         run.Camera_Shake = shake;
         run.globalLight = light;
