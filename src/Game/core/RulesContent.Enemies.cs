@@ -58,7 +58,13 @@ public sealed partial class RulesContent
         }
         if (enemyKinds.Count == 0) root.Problem("kinds", "the spawner needs at least one enemy kind");
         CheckUniqueNames(enemyKinds, k => k.name, EnemiesFile, "kinds", problemsSink);
-        CheckUniqueNames(enemyKinds, k => k.prefab, EnemiesFile, "kinds", problemsSink);
+        for (int i = 0; i < enemyKinds.Count; i++)
+            for (int j = 0; j < i; j++)
+                if (enemyKinds[i].prefab.Length > 0 && enemyKinds[i].prefab == enemyKinds[j].prefab)
+                {
+                    problemsSink.Add(EnemiesFile, enemyKindPaths[i] + ".prefab", "\"" + enemyKinds[i].prefab + "\" is already the template of " + enemyKindPaths[j]);
+                    break;
+                }
     }
 
     /// <summary>A template path that may be left out or null; present, it must not be empty.</summary>

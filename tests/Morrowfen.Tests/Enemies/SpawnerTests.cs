@@ -102,6 +102,28 @@ public class SpawnerTests : EngineTest
     }
 
     [Fact]
+    public void Without_an_environment_layer_solid_scenery_blocks_a_point_and_fish_and_food_do_not()
+    {
+        var (_, spawner, _) = MakeRun();
+        using (SceneRuntime.Build())
+        {
+            new GameObject("Island").AddComponent<CircleCollider2D>().radius = 2f;
+            var fish = new GameObject("Fish");
+            fish.transform.position = new Vector3(10f, 0f, 0f);
+            fish.AddComponent<Rigidbody2D>();
+            fish.AddComponent<CircleCollider2D>();
+            var food = new GameObject("Food");
+            food.transform.position = new Vector3(-10f, 0f, 0f);
+            food.AddComponent<CircleCollider2D>().isTrigger = true;
+        }
+        Step();
+        Assert.False(spawner.CheckCollision(new Vector2(2.5f, 0f)));
+        Assert.True(spawner.CheckCollision(new Vector2(10f, 0f)));
+        Assert.True(spawner.CheckCollision(new Vector2(-10f, 0f)));
+        Assert.True(spawner.CheckCollision(new Vector2(0f, 4f)));
+    }
+
+    [Fact]
     public void With_three_bosses_listed_no_kind_unlocks_but_the_count_restarts()
     {
         var (_, spawner, _) = MakeRun(kinds: 2);

@@ -55,6 +55,23 @@ public class Enemy_Mutation_Manager : Mutation_Manager_Basic
 
     public void Set_Only_Level_Up(bool value) => Only_Level_Up = value;
 
+    static readonly HashSet<int> reportedUnbuildable = new();
+
+    /// <summary>
+    /// Whether the organ's template is registered. Organs still without one are left out of the draw
+    /// (with one warning per organ) rather than failing each time an enemy mutates.
+    /// </summary>
+    static bool CanBuild(int index)
+    {
+        var data = Data();
+        if (!data) return false;
+        var row = data.Get_MutationData_with_Soleindex(index);
+        if (Templates.Exists(row.prefabObj)) return true;
+        if (reportedUnbuildable.Add(index))
+            Log.Warning("enemy organ " + index + " (" + row.mutationName + ") has no template at \"" + row.prefabObj + "\" yet; enemies do not grow it");
+        return false;
+    }
+
     /// <summary>One new random organ on a random available position that is empty or replaceable.</summary>
     public virtual void AddNewMutation()
     {
@@ -64,7 +81,10 @@ public class Enemy_Mutation_Manager : Mutation_Manager_Basic
         var available = g.enemyAvailableMutationList;
         numberScratch.Clear();
         for (int i = 0; i < available.Count; i++)
-            if (allowedMutationList.Count == 0 || allowedMutationList.Contains(available[i])) numberScratch.Add(available[i]);
+        {
+            int n = available[i];
+            if ((allowedMutationList.Count == 0 || allowedMutationList.Contains(n)) && CanBuild(n)) numberScratch.Add(n);
+        }
         if (numberScratch.Count == 0) return;
         int number = numberScratch[Random.Range(0, numberScratch.Count)];
         numberScratch.Clear();

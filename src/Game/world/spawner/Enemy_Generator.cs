@@ -258,7 +258,22 @@ public partial class Enemy_Generator : MonoBehaviour
     }
 
     /// <summary>True when no scenery collider overlaps the circle of radius 1 around the point.</summary>
-    public bool CheckCollision(Vector2 checkPos) => !Physics2D.OverlapCircle(checkPos, FreeTestRadius, environmentMask);
+    public bool CheckCollision(Vector2 checkPos)
+    {
+        if (environmentMask != 0) return !Physics2D.OverlapCircle(checkPos, FreeTestRadius, environmentMask);
+        // NOTE: while no layer is named "Environment" the islands and walls sit on the default layer;
+        // scenery is then what is solid and has no rigid body, so fish and food never block a point.
+        overlapScratch.Clear();
+        Physics2D.OverlapCircle(checkPos, FreeTestRadius, SolidOnly, overlapScratch);
+        bool free = true;
+        for (int i = 0; i < overlapScratch.Count && free; i++)
+            if (!overlapScratch[i].attachedRigidbody) free = false;
+        overlapScratch.Clear();
+        return free;
+    }
+
+    static readonly ContactFilter2D SolidOnly = new() { useTriggers = false, layerMask = LayerMask.Everything };
+    static readonly List<Collider2D> overlapScratch = new();
 
     // ---- unlocks and bosses ----
 
