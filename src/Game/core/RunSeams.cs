@@ -47,7 +47,7 @@ public static class RunSeams
     public static Action<Global> LightningFlash;
     /// <summary>An admitted bigger fish gets the first free health bar.</summary>
     public static Action<Global, Fish_Basic> ShowBiggerFishBar;
-    /// <summary>A boss joins the spawner's boss list and gets the first free boss bar.</summary>
+    /// <summary>A boss (already on the spawner's boss list) gets the first free boss bar.</summary>
     public static Action<Global, Fish_Basic> RegisterBoss;
     /// <summary>Stores the body size on a boss body.</summary>
     public static Action<GameObject, int> SetBossBodySize;

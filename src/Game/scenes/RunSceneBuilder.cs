@@ -3,7 +3,8 @@ using Morrowfen.Engine;
 namespace Morrowfen.Scenes;
 
 /// <summary>
-/// The run scene: the "Global" object with its services, the persistent "GameData", a camera with
+/// The run scene: the "Global" object with its services (the enemy spawner with the enemy kinds among
+/// them), the persistent "GameData", a camera with
 /// its follow rig and shake source, the global light, the boundary walls and an EventSystem. The
 /// map, the player's fish and the HUD come through the seams below (the map through
 /// <see cref="RunSeams.BuildMap"/>), so each can be plugged in with one line.

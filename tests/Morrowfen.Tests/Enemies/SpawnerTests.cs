@@ -126,13 +126,18 @@ public class SpawnerTests : EngineTest
     [Fact]
     public void With_three_bosses_listed_no_kind_unlocks_but_the_count_restarts()
     {
-        var (_, spawner, _) = MakeRun(kinds: 2);
+        var (run, spawner, _) = MakeRun(kinds: 2);
         spawner.enemyUpgradeTime = 3f;
         Step();
+        // bosses list themselves through the run when they start
         var bosses = new List<GameObject>();
-        using (SceneRuntime.Build())
-            for (int i = 0; i < 3; i++) bosses.Add(new GameObject("Boss " + i));
-        spawner.allBossList.AddRange(bosses);
+        for (int i = 0; i < 3; i++)
+        {
+            var boss = MakeEnemy(boss: true);
+            run.RegisterBoss(boss);
+            bosses.Add(boss.gameObject);
+        }
+        Assert.Equal(bosses, spawner.allBossList);
         StepUntil(() => spawner.isActivated, 200, "the spawner to wake");
         float unlockAt = Time.time + 3f;
         StepUntil(() => Time.time > unlockAt + 0.5f, 400, "the first unlock time");
