@@ -49,7 +49,7 @@ public sealed partial class RulesContent
             };
             string camp = r.String("camp");
             int campIndex = Array.IndexOf(CampNames, camp);
-            if (campIndex < 0) r.Problem("camp", "\"" + camp + "\" is not a camp");
+            if (campIndex < 0) { if (r.Has("camp")) r.Problem("camp", "\"" + camp + "\" is not a camp"); }
             else if (campIndex == (int)Global.Camps.Player) r.Problem("camp", "an enemy kind cannot be on the player's side");
             else k.camp = (Global.Camps)campIndex;
             if (k.initial_Level < 1) { r.Problem("initial_Level", "must be at least 1, found " + k.initial_Level); k.initial_Level = 1; }
