@@ -360,7 +360,7 @@ public partial class Global
     {
         radiationLevel = value;
         currentRadiationLevelCountdown = 0f;
-        RunSeams.SetEnemyCap?.Invoke(this, Math.Min(5 * value + 30, maxEnemyNum));
+        if (enemyGenerator) enemyGenerator.maxEnemyNum = Math.Min(5 * value + 30, maxEnemyNum);
         UpdateGlobalVolume();
         if (Mode == GameData.GameModes.Catastrophe)
         {

@@ -96,6 +96,7 @@ public partial class Global
     {
         if (!boss) return;
         if (!all_Boss.Contains(boss)) all_Boss.Add(boss);
+        if (enemyGenerator) enemyGenerator.allBossList.Add(boss.gameObject);
         RunSeams.RegisterBoss?.Invoke(this, boss);
     }
 

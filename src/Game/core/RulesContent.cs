@@ -26,6 +26,7 @@ public sealed partial class RulesContent
     public static readonly string[] Files =
     {
         MutationsFile, JointsFile, ColorsFile, HandbookFile, ModesFile, MapsFile, GeneUpgradesFile, BodiesFile, CatastrophesFile,
+        EnemiesFile,
     };
 
     readonly List<GameData.Mutation_Info> mutations = new();
@@ -104,10 +105,12 @@ public sealed partial class RulesContent
         c.ReadFile(GeneUpgradesFile, problems, c.ReadGeneUpgrades);
         c.ReadFile(BodiesFile, problems, c.ReadBodies);
         c.ReadFile(CatastrophesFile, problems, c.ReadCatastrophes);
+        c.ReadFile(EnemiesFile, problems, c.ReadEnemies);
         c.CheckMutations(problems);
         c.CheckMaps(problems);
         c.CheckModes(problems);
         c.CheckBodies(problems);
+        c.CheckEnemies(problems);
         c.problemsSink = null;
         return c;
     }

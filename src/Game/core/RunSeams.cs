@@ -29,8 +29,6 @@ public static class RunSeams
     public static Action<Global, Vector2> PlacePollutant;
     /// <summary>A random registered seaweed generator grows one big seaweed; false when none is registered.</summary>
     public static Func<Global, bool> GrowBigSeaweed;
-    /// <summary>Writes the spawner's enemy cap.</summary>
-    public static Action<Global, int> SetEnemyCap;
     /// <summary>Rain of intensity 1 (light) or 2 (heavy).</summary>
     public static Action<Global, int> PlayRain = RainThroughAudio;
     /// <summary>The audio manager's Geiger source plays.</summary>
@@ -49,7 +47,7 @@ public static class RunSeams
     public static Action<Global> LightningFlash;
     /// <summary>An admitted bigger fish gets the first free health bar.</summary>
     public static Action<Global, Fish_Basic> ShowBiggerFishBar = FirstFreeBar;
-    /// <summary>A boss joins the spawner's boss list and gets the first free boss bar.</summary>
+    /// <summary>A boss (already on the spawner's boss list) gets the first free boss bar.</summary>
     public static Action<Global, Fish_Basic> RegisterBoss;
     /// <summary>Stores the body size on a boss body.</summary>
     public static Action<GameObject, int> SetBossBodySize;
@@ -69,7 +67,6 @@ public static class RunSeams
         PollutantSpotFree = null;
         PlacePollutant = null;
         GrowBigSeaweed = null;
-        SetEnemyCap = null;
         PlayRain = RainThroughAudio;
         PlayGeiger = GeigerThroughAudio;
         PlayThunder = ThunderThroughAudio;

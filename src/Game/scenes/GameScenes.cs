@@ -22,5 +22,6 @@ public static class GameScenes
         OrganPanelPreview.Register();
         FishBodies.RegisterAll(RulesContent.Current);
         OrganMapBuilder.RegisterAll(RulesContent.Current);
+        EnemyTemplate.RegisterAll(RulesContent.Current);
     }
 }

@@ -3,7 +3,8 @@ using Morrowfen.Engine;
 namespace Morrowfen.Scenes;
 
 /// <summary>
-/// The run scene: the "Global" object with its services, the persistent "GameData", a camera with
+/// The run scene: the "Global" object with its services (the enemy spawner with the enemy kinds among
+/// them), the persistent "GameData", a camera with
 /// its follow rig and shake source, the global light, the boundary walls and an EventSystem. The
 /// map, the player's fish and the HUD come through the seams below (the map through
 /// <see cref="RunSeams.BuildMap"/>), so each can be plugged in with one line.
@@ -70,11 +71,14 @@ public static class RunSceneBuilder
         var vfx = globalObject.AddComponent<VFX_Manager>();
         var catastrophes = globalObject.AddComponent<Catastrophe_Effect_Manager>();
         var numbers = globalObject.AddComponent<Damage_Num_Manager>();
+        var spawner = globalObject.AddComponent<Enemy_Generator>();
+        EnemyTemplate.FillSpawner(spawner, RulesContent.Current);
         var run = globalObject.AddComponent<Global>();
         run.GameConfigData = data;
         run.VFX_Manager = vfx;
         run.catastrophe_Effect_Manager = catastrophes;
         run.damageNumManager = numbers;
+        run.enemyGenerator = spawner;
         run.Main_Camera = camera;
         run.Camera_Shake = shake;
         run.globalLight = light;

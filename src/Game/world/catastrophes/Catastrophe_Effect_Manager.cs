@@ -16,4 +16,7 @@ public class Catastrophe_Effect_Manager : MonoBehaviour
     public float character_Power_Fix_M = 1f;
     /// <summary>Every fish AI started from now on chases the player without a time limit.</summary>
     public bool always_Chase_Player;
+    /// <summary>Added to every enemy's health, speed, stamina and stamina-recovery factors and its radiation absorption when it starts.</summary>
+    public float character_HP_Fix_M, character_Speed_Fix_M, character_Strength_Fix_M, character_Strength_Recover_Fix_M,
+        character_RadAbsorptivity_Fix_M;
 }

@@ -46,16 +46,16 @@ public class RunClockTests : RunTest
     [InlineData(GameModes.Exploration, 90f)]
     public void Radiation_rises_once_per_interval_of_check_seconds(GameModes mode, float interval)
     {
-        var caps = new List<int>();
-        RunSeams.SetEnemyCap = (_, cap) => caps.Add(cap);
         var run = StartedRun(mode);
+        var spawner = run.gameObject.AddComponent<Enemy_Generator>();
+        run.enemyGenerator = spawner;
         float start = Time.time;
         StepUntil(() => run.radiationLevel == 1, (int)(interval * 60f * 1.25f), "the first radiation rise");
         float elapsed = Time.time - start;
 
         // Ten check ticks make a second and each tick is at least 0.1 s, so a rise never comes early.
         Assert.InRange(elapsed, interval - 0.05f, interval * 1.2f);
-        Assert.Equal(new[] { 35 }, caps);
+        Assert.Equal(35, spawner.maxEnemyNum);
         Assert.Equal(0f, run.currentRadiationLevelCountdown);
         Step((int)(interval * 60f * 0.8f));
         Assert.Equal(1, run.radiationLevel);
@@ -65,13 +65,17 @@ public class RunClockTests : RunTest
     public void The_enemy_cap_stops_at_sixty_and_the_look_at_level_eighteen()
     {
         var caps = new List<int>();
-        RunSeams.SetEnemyCap = (_, cap) => caps.Add(cap);
         var run = MakeRun(GameModes.Classical, before: g =>
         {
             g.postProcessVolume = new GameObject("clean").AddComponent<Volume>();
             g.postProcessVolumeEnd = new GameObject("irradiated").AddComponent<Volume>();
         });
-        foreach (int level in new[] { 0, 5, 6, 9, 18, 25 }) run.UpdateRadLevel(level);
+        run.enemyGenerator = run.gameObject.AddComponent<Enemy_Generator>();
+        foreach (int level in new[] { 0, 5, 6, 9, 18, 25 })
+        {
+            run.UpdateRadLevel(level);
+            caps.Add(run.enemyGenerator.maxEnemyNum);
+        }
         Assert.Equal(new[] { 30, 55, 60, 60, 60, 60 }, caps);
         Assert.Equal(0.9f, run.postProcessEndWeight, 4);
         Assert.Equal(0.1f, run.postProcessWeight, 4);
