@@ -7,18 +7,16 @@ namespace Morrowfen.Tests.Enemies;
 /// <summary>The spawner's timers and rules on a small run: spawn points, the cap, unlocks, bosses, levels and the other creatures.</summary>
 public class SpawnerTests : EngineTest
 {
-    const int EnvironmentLayer = 8;
+    const int EnvironmentLayer = GameLayers.EnvironmentIndex;
 
     public override void Dispose()
     {
-        if (LayerMask.NameToLayer(Enemy_Generator.EnvironmentLayer) == EnvironmentLayer) LayerMask.Define(EnvironmentLayer, null);
         base.Dispose();
     }
 
     /// <summary>Scenery over the whole sea, so that no spawn point is free while it stands.</summary>
     static GameObject BlockEverything()
     {
-        LayerMask.Define(EnvironmentLayer, Enemy_Generator.EnvironmentLayer);
         GameObject rock;
         using (SceneRuntime.Build())
         {
