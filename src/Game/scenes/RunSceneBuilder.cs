@@ -53,6 +53,7 @@ public static class RunSceneBuilder
         var vfx = globalObject.AddComponent<VFX_Manager>();
         var catastrophes = globalObject.AddComponent<Catastrophe_Effect_Manager>();
         var numbers = globalObject.AddComponent<Damage_Num_Manager>();
+        VfxTemplates.Apply(vfx, numbers);
         var run = globalObject.AddComponent<Global>();
         run.GameConfigData = data;
         run.VFX_Manager = vfx;
