@@ -113,7 +113,7 @@ public sealed class FloatingNumber : Renderer
         var topLeft = new Vector2(centre.X - w * 0.5f, centre.Y + h * 0.5f);
         var outline = outlineColor;
         outline.a *= a;
-        float o = h * 0.07f;
+        float o = h * 0.085f;
         list.Text(text, topLeft + new Vector2(-o, 0f), h, outline);
         list.Text(text, topLeft + new Vector2(o, 0f), h, outline);
         list.Text(text, topLeft + new Vector2(0f, o), h, outline);

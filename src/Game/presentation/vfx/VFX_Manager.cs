@@ -20,7 +20,7 @@ public partial class VFX_Manager : MonoBehaviour
     /// <summary>Size every queued blast ring grows to, whatever was asked.</summary>
     public const float QueuedBigDeadSize = 18f;
 
-    /// <summary>Template of the player's effects holder (none until the effects issue supplies it).</summary>
+    /// <summary>Template of the player's effects holder, made a child of its fish (the run sets none yet).</summary>
     public Template fishVFXPrefab;
 
     public Template lianyiVFXPrefab;

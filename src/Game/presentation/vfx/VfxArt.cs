@@ -8,8 +8,11 @@ namespace Morrowfen;
 /// </summary>
 public static class VfxArt
 {
-    static Sprite shockRing, thinRing, spark, bubble, droplet, rockShard, star, crescent, puff, shard;
+    static Sprite fireball, shockRing, thinRing, spark, bubble, droplet, rockShard, star, crescent, puff, shard;
     static Sprite[] bolts, smallBolts;
+
+    /// <summary>A round glow with a full bright core (fireballs, flashes), fading out over its outer half.</summary>
+    public static Sprite Fireball => fireball ??= MakeFireball();
 
     /// <summary>A blast ring: a bright rim with a soft glow falling off inward.</summary>
     public static Sprite ShockRing => shockRing ??= MakeShockRing();
@@ -46,6 +49,17 @@ public static class VfxArt
 
     /// <summary>Short crackles for electric hits, centred.</summary>
     public static Sprite[] SmallBolts => smallBolts ??= MakeBolts(3, 1f, 0.5f, 29, centred: true);
+
+    static Sprite MakeFireball()
+    {
+        using var c = new ShapeCanvas(128, 128, 128f);
+        var g = new Gradient();
+        g.SetKeys(
+            new[] { new GradientColorKey(Color.white, 0f), new GradientColorKey(Color.white, 1f) },
+            new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0.9f, 0.3f), new GradientAlphaKey(0.45f, 0.6f), new GradientAlphaKey(0.12f, 0.85f), new GradientAlphaKey(0f, 1f) });
+        c.FillCircle(Vector2.Zero, 0.5f, Paint.Radial(Vector2.Zero, 0.5f, g));
+        return c.ToSprite("Vfx/Fireball");
+    }
 
     static Sprite MakeShockRing()
     {

@@ -131,7 +131,7 @@ public static class VfxParts
 
     /// <summary>A sprite on a new child that grows and fades once (see <see cref="VfxFade"/>).</summary>
     public static VfxFade Flash(GameObject parent, string name, Sprite sprite, Color color, float duration, float scaleFrom, float scaleTo,
-        bool additive = true, float hold = 0f, float delay = 0f, int order = OverOrder)
+        bool additive = true, float hold = 0f, float delay = 0f, int order = OverOrder, float easePower = 3f)
     {
         var go = Child(parent, name);
         var sr = go.AddComponent<SpriteRenderer>();
@@ -146,6 +146,7 @@ public static class VfxParts
         fade.scaleTo = scaleTo;
         fade.hold = hold;
         fade.delay = delay;
+        fade.easePower = easePower;
         return fade;
     }
 

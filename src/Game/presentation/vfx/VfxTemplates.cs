@@ -74,10 +74,10 @@ public static class VfxTemplates
         Templates.Register(Lighting, MakeLighting);
         Templates.Register(LightingHit, MakeLightingHit);
         // damage in warm colours growing with the number, health in green
-        Templates.Register(NumberNormal, () => MakeNumber("DamageNum_Normal", Color.Hex("#FFE08A"), 1.15f, 1.5f, ""));
-        Templates.Register(NumberLarge, () => MakeNumber("DamageNum_Large", Color.Hex("#FF9A3C"), 1.5f, 1.7f, ""));
-        Templates.Register(NumberMax, () => MakeNumber("DamageNum_Max", Color.Hex("#FF4B3E"), 2.0f, 1.9f, ""));
-        Templates.Register(NumberHP, () => MakeNumber("HP_Num", Color.Hex("#7CFF6B"), 1.15f, 1.35f, "+", Color.Hex("#0B2410")));
+        Templates.Register(NumberNormal, () => MakeNumber("DamageNum_Normal", Color.Hex("#FFE08A"), 1.75f, 1.5f, ""));
+        Templates.Register(NumberLarge, () => MakeNumber("DamageNum_Large", Color.Hex("#FF9A3C"), 2.2f, 1.6f, ""));
+        Templates.Register(NumberMax, () => MakeNumber("DamageNum_Max", Color.Hex("#FF4B3E"), 2.8f, 1.7f, ""));
+        Templates.Register(NumberHP, () => MakeNumber("HP_Num", Color.Hex("#7CFF6B"), 1.65f, 1.35f, "+", Color.Hex("#0B2410")));
     }
 
     static GameObject MakeRipple()
@@ -99,8 +99,9 @@ public static class VfxTemplates
         var fx = go.AddComponent<VFX_Attack>();
         fx.time = 0.45f;
         fx.Color_Update = false;
-        VfxParts.Flash(go, "Bite", VfxArt.Crescent, new Color(1f, 0.97f, 0.9f, 0.95f), 0.28f, 0.7f, 1.3f, hold: 0.25f);
-        VfxParts.Flash(go, "Glow", BuiltinSprites.SoftGlow, new Color(1f, 0.85f, 0.7f, 0.8f), 0.2f, 0.8f, 2.2f);
+        VfxParts.Flash(go, "Bite", VfxArt.Crescent, new Color(1f, 0.96f, 0.86f, 1f), 0.22f, 0.6f, 1.35f, hold: 0.4f, easePower: 5f);
+        VfxParts.Flash(go, "Glow", VfxArt.Fireball, new Color(1f, 0.8f, 0.6f, 0.55f), 0.18f, 0.5f, 1.6f);
+        VfxParts.Flash(go, "Impact", VfxArt.Star, new Color(1f, 1f, 0.95f, 1f), 0.14f, 0.5f, 1.4f);
         VfxParts.Burst(go, "Sparks", VfxArt.Spark, 7, new Vector2(0.14f, 0.26f), new Vector2(7f, 13f), new Vector2(0.16f, 0.26f),
             Color.white, Color.Hex("#FFB37A"), coneAngle: 60f, radius: 0.15f).Streaks();
         return go;
@@ -111,8 +112,9 @@ public static class VfxTemplates
         var go = new GameObject("VFX_Hurt");
         go.AddComponent<VFX_Basic>().time = 0.5f;
         var red = ArtPalette.Danger;
-        VfxParts.Flash(go, "Flash", BuiltinSprites.SoftGlow, new Color(1f, 0.55f, 0.5f, 0.9f), 0.18f, 0.6f, 1.8f);
-        VfxParts.Burst(go, "Splash", VfxArt.Spark, 10, new Vector2(0.18f, 0.34f), new Vector2(5f, 11f), new Vector2(0.16f, 0.3f),
+        VfxParts.Flash(go, "Flash", VfxArt.Fireball, new Color(1f, 0.4f, 0.35f, 0.75f), 0.22f, 0.5f, 1.7f, hold: 0.15f);
+        VfxParts.Flash(go, "Core", VfxArt.Star, new Color(1f, 0.92f, 0.9f, 1f), 0.15f, 0.5f, 1.2f);
+        VfxParts.Burst(go, "Splash", VfxArt.Spark, 12, new Vector2(0.2f, 0.38f), new Vector2(6f, 12f), new Vector2(0.22f, 0.36f),
             new Color(1f, 0.9f, 0.85f, 1f), red, coneAngle: 38f, radius: 0.2f).Streaks(2.2f);
         VfxParts.Burst(go, "Drops", VfxArt.Droplet, 6, new Vector2(0.3f, 0.5f), new Vector2(2f, 5f), new Vector2(0.1f, 0.2f),
             red, ArtKit.Shade(red, 0.6f), additive: false, coneAngle: 50f, radius: 0.2f);
@@ -123,8 +125,9 @@ public static class VfxTemplates
     {
         var go = new GameObject("VFX_Eat");
         go.AddComponent<VFX_Basic>().time = 0.8f;
-        VfxParts.Flash(go, "Glow", BuiltinSprites.SoftGlow, new Color(1f, 0.92f, 0.55f, 0.75f), 0.35f, 0.8f, 2.4f, hold: 0.15f);
-        VfxParts.Burst(go, "Glints", VfxArt.Star, 7, new Vector2(0.4f, 0.7f), new Vector2(1.2f, 2.8f), new Vector2(0.22f, 0.4f),
+        VfxParts.Flash(go, "Glow", BuiltinSprites.SoftGlow, new Color(1f, 0.9f, 0.5f, 0.8f), 0.4f, 1f, 3f, hold: 0.15f);
+        VfxParts.Flash(go, "Ring", VfxArt.ThinRing, new Color(1f, 0.95f, 0.6f, 0.7f), 0.35f, 0.4f, 1.8f);
+        VfxParts.Burst(go, "Glints", VfxArt.Star, 9, new Vector2(0.45f, 0.75f), new Vector2(1.5f, 3.2f), new Vector2(0.3f, 0.55f),
             Color.Hex("#FFF3B0"), Color.Hex("#9CFF7A"), radius: 0.25f).Drift(0f, 1.2f).Tumble(4f);
         return go;
     }
@@ -250,14 +253,16 @@ public static class VfxTemplates
         var blast = fish ? go.AddComponent<Fish_Explosion_VFX>() : go.AddComponent<Explosion_VFX>();
         blast.blastCollider = circle;
         var outer = fish ? Color.Hex("#FF5A3C") : Fire;
-        VfxParts.Flash(go, "Fireball", BuiltinSprites.SoftGlow, new Color(outer.r, outer.g, outer.b, 0.95f), 0.6f, 1.5f, 7f, hold: 0.12f);
-        VfxParts.Flash(go, "Core", BuiltinSprites.SoftGlow, new Color(1f, 0.97f, 0.85f, 1f), 0.3f, 1f, 4.2f, hold: 0.2f);
+        VfxParts.Flash(go, "Fireball", VfxArt.Fireball, new Color(outer.r, outer.g, outer.b, 0.9f), 0.55f, 2f, 6.5f, hold: 0.2f);
+        VfxParts.Flash(go, "Core", VfxArt.Fireball, new Color(1f, 0.95f, 0.75f, 1f), 0.3f, 1.5f, 3.8f, hold: 0.3f);
+        VfxParts.Burst(go, "Flames", VfxArt.Puff, 14, new Vector2(0.35f, 0.6f), new Vector2(2f, 5f), new Vector2(1.2f, 2.2f),
+            new Color(1f, 0.75f, 0.35f, 0.9f), new Color(0.9f, 0.25f, 0.1f, 0f), radius: 0.6f).Grow(0.7f, 1.6f).Tumble(2f);
         VfxParts.Flash(go, "Ring", VfxArt.ShockRing, new Color(1f, 0.85f, 0.6f, 0.85f), 0.45f, 0.8f, 7.5f);
         VfxParts.Burst(go, "Sparks", VfxArt.Spark, 28, new Vector2(0.3f, 0.65f), new Vector2(8f, 18f), new Vector2(0.18f, 0.32f),
             Hot, outer, radius: 0.3f).Streaks(2.6f, 0.03f);
         VfxParts.Burst(go, "Smoke", VfxArt.Puff, 10, new Vector2(1.1f, 1.7f), new Vector2(0.8f, 2.6f), new Vector2(1.6f, 2.8f),
-            new Color(0.22f, 0.2f, 0.2f, 0.55f), new Color(0.12f, 0.12f, 0.14f, 0f), additive: false, radius: 0.8f, order: VfxParts.OverOrder - 1)
-            .Grow(0.6f, 1.8f).Drift(0f, 0.8f).Delayed(0.08f);
+            new Color(0.42f, 0.4f, 0.38f, 0.6f), new Color(0.25f, 0.25f, 0.27f, 0f), additive: false, radius: 0.8f, order: VfxParts.OverOrder - 1)
+            .Grow(0.6f, 1.8f).Drift(0f, 0.8f).Delayed(0.12f);
         if (fish)
             VfxParts.Burst(go, "Bits", VfxArt.Droplet, 10, new Vector2(0.4f, 0.7f), new Vector2(4f, 9f), new Vector2(0.2f, 0.35f),
                 ArtPalette.Meat, ArtKit.Shade(ArtPalette.Meat, 0.5f), additive: false, radius: 0.3f);
@@ -270,8 +275,8 @@ public static class VfxTemplates
         var go = new GameObject("VFX_ExplosionSmoke");
         go.AddComponent<VFX_Basic>().time = 3.6f;
         VfxParts.Burst(go, "Smoke", VfxArt.Puff, 14, new Vector2(1.4f, 2f), new Vector2(0.4f, 1.4f), new Vector2(1.4f, 2.6f),
-            new Color(0.3f, 0.3f, 0.32f, 0.6f), new Color(0.15f, 0.15f, 0.17f, 0f), additive: false, radius: 0.8f, over: 1.4f)
-            .Grow(0.6f, 2f).Drift(0.3f, 1.2f).Lit();
+            new Color(0.45f, 0.44f, 0.43f, 0.55f), new Color(0.3f, 0.3f, 0.32f, 0f), additive: false, radius: 0.8f, over: 1.4f)
+            .Grow(0.6f, 2f).Drift(0.3f, 1.2f);
         VfxParts.Burst(go, "Embers", VfxArt.Spark, 10, new Vector2(0.6f, 1.2f), new Vector2(0.6f, 2f), new Vector2(0.1f, 0.2f),
             Hot, Fire, radius: 0.6f, over: 1f).Drift(0f, 1.5f);
         return go;
