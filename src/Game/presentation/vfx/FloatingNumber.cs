@@ -57,7 +57,6 @@ public sealed class FloatingNumber : Renderer
         origin = location.Xy() + new Vector2(Random.Show.Range(-jitter, jitter) * lens, 0.3f * lens);
         age = 0f;
         alive = true;
-        lit = false;
         transform.position = origin.Xy0();
         gameObject.SetActive(true);
     }

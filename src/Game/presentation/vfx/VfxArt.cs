@@ -119,7 +119,8 @@ public static class VfxArt
     {
         using var c = new ShapeCanvas(64, 64, 64f);
         c.FillCircle(Vector2.Zero, 0.3f, Paint.Radial(Vector2.Zero, 0.3f, new Color(1f, 1f, 1f, 0.7f), new Color(1f, 1f, 1f, 0f)));
-        var path = new ShapePath().AddStar(Vector2.Zero, 4, 0.5f, 0.1f);
+        var path = new ShapePath().AddStar(Vector2.Zero, 4, 0.46f, 0.1f);
+        c.Stroke(path, 0.06f, new Color(0.06f, 0.08f, 0.12f, 0.45f));
         c.Fill(path, Color.white);
         return c.ToSprite("Vfx/Star");
     }
@@ -130,7 +131,9 @@ public static class VfxArt
         var path = new ShapePath();
         path.MoveTo(-0.46f, 0.05f).QuadTo(new Vector2(0f, -0.55f), new Vector2(0.46f, 0.05f))
             .QuadTo(new Vector2(0f, -0.25f), new Vector2(-0.46f, 0.05f)).Close();
-        c.Fill(path, Paint.Linear(new Vector2(0f, -0.3f), new Vector2(0f, 0.05f), Color.white, new Color(1f, 1f, 1f, 0.4f)));
+        // a dark rim keeps the slash readable over sand and light as well as over the dark sea
+        c.Stroke(path, 0.07f, new Color(0.06f, 0.08f, 0.12f, 0.55f));
+        c.Fill(path, Paint.Linear(new Vector2(0f, -0.3f), new Vector2(0f, 0.05f), Color.white, new Color(1f, 1f, 1f, 0.75f)));
         // tooth marks along the inner edge
         for (int i = -2; i <= 2; i++)
         {

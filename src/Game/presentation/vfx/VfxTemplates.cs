@@ -99,9 +99,9 @@ public static class VfxTemplates
         var fx = go.AddComponent<VFX_Attack>();
         fx.time = 0.45f;
         fx.Color_Update = false;
-        VfxParts.Flash(go, "Bite", VfxArt.Crescent, new Color(1f, 0.96f, 0.86f, 1f), 0.22f, 0.6f, 1.35f, hold: 0.4f, easePower: 5f);
-        VfxParts.Flash(go, "Glow", VfxArt.Fireball, new Color(1f, 0.8f, 0.6f, 0.55f), 0.18f, 0.5f, 1.6f);
-        VfxParts.Flash(go, "Impact", VfxArt.Star, new Color(1f, 1f, 0.95f, 1f), 0.14f, 0.5f, 1.4f);
+        VfxParts.Flash(go, "Bite", VfxArt.Crescent, new Color(1f, 0.96f, 0.86f, 1f), 0.24f, 1f, 2f, additive: false, hold: 0.4f, easePower: 5f);
+        VfxParts.Flash(go, "Glow", VfxArt.Fireball, new Color(1f, 0.8f, 0.6f, 0.55f), 0.18f, 0.8f, 2.4f);
+        VfxParts.Flash(go, "Impact", VfxArt.Star, new Color(1f, 1f, 0.95f, 1f), 0.15f, 0.8f, 2f, additive: false);
         VfxParts.Burst(go, "Sparks", VfxArt.Spark, 7, new Vector2(0.14f, 0.26f), new Vector2(7f, 13f), new Vector2(0.16f, 0.26f),
             Color.white, Color.Hex("#FFB37A"), coneAngle: 60f, radius: 0.15f).Streaks();
         return go;
@@ -110,10 +110,12 @@ public static class VfxTemplates
     static GameObject MakeHurt()
     {
         var go = new GameObject("VFX_Hurt");
+        // always played at scale 1, so the template itself is sized to read next to a small fish
+        go.transform.localScale = new Vector3(1.6f, 1.6f, 1f);
         go.AddComponent<VFX_Basic>().time = 0.5f;
         var red = ArtPalette.Danger;
         VfxParts.Flash(go, "Flash", VfxArt.Fireball, new Color(1f, 0.4f, 0.35f, 0.75f), 0.22f, 0.5f, 1.7f, hold: 0.15f);
-        VfxParts.Flash(go, "Core", VfxArt.Star, new Color(1f, 0.92f, 0.9f, 1f), 0.15f, 0.5f, 1.2f);
+        VfxParts.Flash(go, "Core", VfxArt.Star, new Color(1f, 0.85f, 0.82f, 1f), 0.16f, 0.5f, 1.3f, additive: false);
         VfxParts.Burst(go, "Splash", VfxArt.Spark, 12, new Vector2(0.2f, 0.38f), new Vector2(6f, 12f), new Vector2(0.22f, 0.36f),
             new Color(1f, 0.9f, 0.85f, 1f), red, coneAngle: 38f, radius: 0.2f).Streaks(2.2f);
         VfxParts.Burst(go, "Drops", VfxArt.Droplet, 6, new Vector2(0.3f, 0.5f), new Vector2(2f, 5f), new Vector2(0.1f, 0.2f),
@@ -124,6 +126,7 @@ public static class VfxTemplates
     static GameObject MakeEat()
     {
         var go = new GameObject("VFX_Eat");
+        go.transform.localScale = new Vector3(1.4f, 1.4f, 1f);
         go.AddComponent<VFX_Basic>().time = 0.8f;
         VfxParts.Flash(go, "Glow", BuiltinSprites.SoftGlow, new Color(1f, 0.9f, 0.5f, 0.8f), 0.4f, 1f, 3f, hold: 0.15f);
         VfxParts.Flash(go, "Ring", VfxArt.ThinRing, new Color(1f, 0.95f, 0.6f, 0.7f), 0.35f, 0.4f, 1.8f);
@@ -311,6 +314,8 @@ public static class VfxTemplates
         n.popScale = pop;
         n.prefix = prefix;
         n.sortingOrder = 200;
+        // at full brightness over the dark sea, whatever the lights
+        n.lit = false;
         if (outline is Color o) n.outlineColor = o;
         if (prefix.Length > 0)
         {
