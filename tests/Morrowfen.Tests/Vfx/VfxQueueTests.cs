@@ -119,4 +119,27 @@ public class VfxQueueTests : VfxTest
         Assert.Equal(1, Count("VFX_Hurt"));
         Assert.Equal(100, Vfx.vfxQueue.Count);
     }
+
+    [Fact]
+    public void Queued_forms_carry_only_what_their_kind_uses()
+    {
+        PlayerFish(new Vector2(3f, 4f), bodySize: 5);
+        var turn = VectorMath.FromZ(30f);
+        Vfx.GenerateRipple_2(Vector2.One, 2f);
+        Vfx.GenerateHurtVFX(Vector2.One, turn);
+        Vfx.GenerateEatVFX(Vector2.One);
+        Vfx.GenerateBigDeadVFX(Vector2.One, Global.Camps.Shark, 7f, 15f, 12, true, 1.5f);
+        Vfx.GenerateFishExplosionVFX(Vector2.One, 40, Global.Camps.Crab, 1.5f);
+        Vfx.Test_Generate_Explosion();
+        var q = Vfx.vfxQueue.ToArray();
+        Assert.Equal(new[] { VFXType.Ripple, VFXType.Hurt, VFXType.Eat, VFXType.BigDead, VFXType.FishExplosion, VFXType.BigDead }, q.Select(r => r.type));
+        Assert.Equal(2f, q[0].scale);
+        Assert.Equal((turn, 1f), (q[1].rotation, q[1].scale));
+        Assert.Equal((Quaternion.Identity, 1f, Global.Camps.Other, 0), (q[2].rotation, q[2].scale, q[2].camp, q[2].power));
+        Assert.Equal((7f, Global.Camps.Shark, 12, true, 1.5f), (q[3].scale, q[3].camp, q[3].power, q[3].causeStun, q[3].stunTime));
+        Assert.Equal((1.5f, Global.Camps.Crab, 40, false), (q[4].scale, q[4].camp, q[4].power, q[4].causeStun));
+        Assert.Equal((new Vector2(3f, 4f), 5f, Global.Camps.Other, 0, true, 0.5f),
+            (q[5].position, q[5].scale, q[5].camp, q[5].power, q[5].causeStun, q[5].stunTime));
+        Assert.All(q, r => Assert.False(r.isPlayerRequest));
+    }
 }
