@@ -18,10 +18,8 @@ public partial class Player
     public override void AddHP(int value)
     {
         UpdateHP(value);
-        var nums = Damage_Num_Manager.instance;
-        if (!nums) return;
-        var heal = nums.gameObject.GetComponent<IHealNumbers>();
-        if (heal != null) heal.SpawnHP(value, transform.position);
+        var g = Global.instance;
+        if (g && g.damageNumManager) g.damageNumManager.SpawnHP(value, transform.position);
     }
 
     public override int Hurt(int power, Vector2 attackDir, GameObject attacker, Global.Camps attacker_camp, bool isRadial = false)

@@ -73,6 +73,7 @@ public static class RunSceneBuilder
         var numbers = globalObject.AddComponent<Damage_Num_Manager>();
         var spawner = globalObject.AddComponent<Enemy_Generator>();
         EnemyTemplate.FillSpawner(spawner, RulesContent.Current);
+        VfxTemplates.Apply(vfx, numbers);
         var run = globalObject.AddComponent<Global>();
         run.GameConfigData = data;
         run.VFX_Manager = vfx;
