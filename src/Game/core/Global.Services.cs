@@ -214,11 +214,54 @@ public partial class Global
             Instantiate(Tornado_Prefab, new Vector3(p.X + Random.Range(-20f, 20f), p.Y + Random.Range(-20f, 20f), 0f), Quaternion.Identity);
             Log.Info("龙卷风开启");
         }
-        // The chase and self-exploding events act on the spawner's enemies, the fog on its effect and the player's view.
+        if (worldEvent == 1) LightningChase();
+        else if (worldEvent == 2) LightningSelfExplosion();
+        // The fog's effect and the player's view are the scene's.
         RunSeams.LightningWorldEvent?.Invoke(this, worldEvent);
         // Without a flash animation to end it, the flash ends at once so the sea does not stay dark.
         if (RunSeams.LightningFlash != null) RunSeams.LightningFlash(this);
         else LightningOff();
+    }
+
+    /// <summary>Every listed enemy hunts the player for 30 s, healed, a level up and harder hitting.</summary>
+    internal void LightningChase()
+    {
+        if (!enemyGenerator) return;
+        var list = enemyGenerator.allEnemyList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var go = list[i];
+            if (!go) continue;
+            var ai = go.GetComponent<FishAI>();
+            if (ai)
+            {
+                ai.chasingPlayer = true;
+                ai.chasingPlayerTime = 30f;
+            }
+            var enemy = go.GetComponent<EnemyFish>();
+            if (!enemy || enemy.isDead) continue;
+            enemy.UpdateHP(enemy.GetMaxHP());
+            enemy.LevelUp();
+            enemy.power += 5;
+            enemy.organCoolingRatio -= 0.3f;
+        }
+    }
+
+    /// <summary>Every listed enemy flees the player, and a wave of self-exploding fish comes.</summary>
+    internal void LightningSelfExplosion()
+    {
+        if (!enemyGenerator) return;
+        var list = enemyGenerator.allEnemyList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var go = list[i];
+            if (!go) continue;
+            var ai = go.GetComponent<FishAI>();
+            if (ai) ai.runFromPlayer = true;
+        }
+        if (list.Count == 0) return;
+        enemyGenerator.inSelfExplosionEnemySpawn = true;
+        enemyGenerator.SelfExplosionEnemy_Num = radiationLevel + 10;
     }
 
     /// <summary>The flash is over: the light returns to the colour of the current level.</summary>

@@ -36,9 +36,9 @@ public static class RunSeams
     /// <summary>The thunder sound of a lightning flash.</summary>
     public static Action<Global> PlayThunder = ThunderThroughAudio;
     /// <summary>
-    /// A lightning world event: 1 chase, 2 self-exploding fish, 3 dense fog (the run has set
-    /// <c>inDenseFog</c>; show the fog and shrink the player's view to (bodySize - 1) x 0.9 + 14), 4 tornado
-    /// (the run has placed <c>Tornado_Prefab</c> when it has one).
+    /// A lightning world event after the run has done its own part: 1 chase and 2 self-exploding fish
+    /// (the enemies have their orders), 3 dense fog (the run has set <c>inDenseFog</c>; show the fog and
+    /// shrink the player's view to (bodySize - 1) x 0.9 + 14), 4 tornado (placed when the run has one).
     /// </summary>
     public static Action<Global, int> LightningWorldEvent;
     public static Action<Global> PauseTimeline;
