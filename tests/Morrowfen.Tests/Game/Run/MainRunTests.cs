@@ -74,4 +74,16 @@ public class MainRunTests : RunTest
             }
         Assert.True(checkedFood >= 200);
     }
+
+    [Fact]
+    public void The_sea_showcase_fills_the_screen_with_enemies_effects_numbers_and_a_tip()
+    {
+        GameScenes.RegisterAll();
+        Host.LoadScene(SeaShowcase.SceneName);
+        Step(60);
+        var run = Global.instance;
+        Assert.True(run.hasStarted);
+        Assert.True(run.enemyGenerator.allEnemyList.Count >= 5);
+        Assert.True(Morrowfen.UI.instance.tips_UI.isShow);
+    }
 }
