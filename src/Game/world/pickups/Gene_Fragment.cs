@@ -6,7 +6,7 @@ namespace Morrowfen;
 /// One gene fragment, the currency settled at the end of the run. It cannot be taken in its first
 /// moment, and one left <see cref="DESTROY_TIME"/> seconds in a row beyond the edge of the view is gone.
 /// </summary>
-public class Gene_Fragment : Prop_Basic
+public class Gene_Fragment : Delayed_Pickup
 {
     /// <summary>Seconds in a row out of range before the fragment is removed.</summary>
     public const float DESTROY_TIME = 5f;
@@ -14,31 +14,14 @@ public class Gene_Fragment : Prop_Basic
     public const float OutsideRange = 1.1f;
 
     public AudioClip clip;
-    /// <summary>Seconds before it can be picked up (its pickup circle is off until then).</summary>
-    public float start_time = 0.3f;
-    public bool isDead;
     /// <summary>Seconds in a row spent out of range.</summary>
     public float outsideScreenTime;
     public bool isOutsideScreen;
-    /// <summary>The pickup circle, off while the delay runs.</summary>
-    public CircleCollider2D pickup;
-
-    protected override bool Collected => isDead;
-
-    protected override void Awake()
-    {
-        if (!pickup) pickup = GetComponent<CircleCollider2D>();
-        if (pickup) pickup.enabled = false;
-    }
 
     protected override void Update()
     {
         float dt = Time.deltaTime;
-        if (pickup && !pickup.enabled)
-        {
-            start_time -= dt;
-            if (start_time <= 0f) pickup.enabled = true;
-        }
+        TickDelay(dt);
         if (!isDead) ScreenTest(dt);
     }
 

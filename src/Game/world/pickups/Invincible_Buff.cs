@@ -3,46 +3,24 @@ using Morrowfen.Engine;
 namespace Morrowfen;
 
 /// <summary>
-/// Invincibility for <see cref="time"/> seconds (plus the player's item-duration bonus), on a child
-/// of the player's object. Two of them run side by side; the first to run out ends the shared
-/// invincibility and hides the shared effect.
+/// Invincibility for <see cref="Buff_Basic.time"/> seconds (plus the player's item-duration bonus).
+/// Two of them run side by side; the first to run out ends the shared invincibility and hides the
+/// shared effect.
 /// </summary>
-public class Invincible_Buff : MonoBehaviour
+public class Invincible_Buff : Buff_Basic
 {
-    /// <summary>Seconds left.</summary>
-    public float time = 5f;
     public AudioClip invincible_sound;
 
-    Fish_Basic target;
-
-    protected override void Start()
+    protected override void Apply(Global run, Fish_Basic fish)
     {
-        var g = Global.instance;
-        target = g ? g.Player : null;
-        if (!target) return;
-        target.is_Invincible = true;
-        if (target.AudioManager) target.AudioManager.PlayAudio(invincible_sound);
-        g.ShowInvincibleVFX();
-        time += Prop_Basic.ItemDurationAdd(target);
+        fish.is_Invincible = true;
+        if (fish.AudioManager) fish.AudioManager.PlayAudio(invincible_sound);
+        run.ShowInvincibleVFX();
     }
 
-    protected override void Update()
+    protected override void Remove(Global run, Fish_Basic fish)
     {
-        time -= Time.deltaTime;
-        if (time >= 0f) return;
-        End();
-        Destroy(gameObject);
-    }
-
-    // A buff removed before it runs out (its fish or the scene going) still hands the flag back.
-    protected override void OnDestroy() => End();
-
-    void End()
-    {
-        if (!target) return;
-        target.is_Invincible = false;
-        target = null;
-        var g = Global.instance;
-        if (g) g.HideInvincibleVFX();
+        fish.is_Invincible = false;
+        if (run) run.HideInvincibleVFX();
     }
 }

@@ -3,56 +3,36 @@ using Morrowfen.Engine;
 namespace Morrowfen;
 
 /// <summary>
-/// The lava fruit's buff for <see cref="time"/> seconds (plus the player's item-duration bonus):
-/// organ cooldowns cleared and running at 1 less of the cooling ratio, and no stamina spent. Two of
-/// them run side by side; each gives back only its own share of the ratio, the first to run out
-/// ends the stamina lock and hides the shared effect.
+/// The lava fruit's buff for <see cref="Buff_Basic.time"/> seconds (plus the player's item-duration
+/// bonus): organ cooldowns cleared and running at 1 less of the cooling ratio, and no stamina spent.
+/// Two of them run side by side; each gives back only its own share of the ratio, the first to run
+/// out ends the stamina lock and hides the shared effect.
 /// </summary>
-public class Lava_buff : MonoBehaviour
+public class Lava_buff : Buff_Basic
 {
-    /// <summary>Seconds left.</summary>
-    public float time = 4f;
     public AudioClip sound;
 
-    Fish_Basic target;
+    public Lava_buff() => time = 4f;
 
-    protected override void Start()
+    protected override void Apply(Global run, Fish_Basic fish)
     {
-        var g = Global.instance;
-        target = g ? g.Player : null;
-        if (!target) return;
-        target.organCoolingRatio -= 1f;
-        target.lock_Strength = true;
-        var manager = target.mutationManager;
+        fish.organCoolingRatio -= 1f;
+        fish.lock_Strength = true;
+        var manager = fish.mutationManager;
         if (manager)
         {
             var organs = manager.assignedOrganList;
             for (int i = 0; i < organs.Count; i++)
                 if (organs[i]) organs[i].ClearCooldown();
         }
-        if (target.AudioManager) target.AudioManager.PlayAudio(sound);
-        g.ShowLavaBuff();
-        time += Prop_Basic.ItemDurationAdd(target);
+        if (fish.AudioManager) fish.AudioManager.PlayAudio(sound);
+        run.ShowLavaBuff();
     }
 
-    protected override void Update()
+    protected override void Remove(Global run, Fish_Basic fish)
     {
-        time -= Time.deltaTime;
-        if (time >= 0f) return;
-        End();
-        Destroy(gameObject);
-    }
-
-    // A buff removed before it runs out (its fish or the scene going) still gives its share back.
-    protected override void OnDestroy() => End();
-
-    void End()
-    {
-        if (!target) return;
-        target.lock_Strength = false;
-        target.organCoolingRatio += 1f;
-        target = null;
-        var g = Global.instance;
-        if (g) g.HideLavaBuff();
+        fish.lock_Strength = false;
+        fish.organCoolingRatio += 1f;
+        if (run) run.HideLavaBuff();
     }
 }
