@@ -122,16 +122,8 @@ public class Enemy_Mutation_Manager : Mutation_Manager_Basic
 
     public override void AddMutationOrgan(int index, int place)
     {
+        if (!PlaceOrgan(index, place, second: false)) return;
         var pos = Pos(place);
-        if (!pos) return;
-        var organ = CreateMutation(index, pos.MainAnchor);
-        if (!organ) return;
-        organ.currentOrganPlace = place;
-        organ.owner = owner;
-        organ.mutation_Organ_Pos = pos;
-        organ.Init();
-        AssignMutationOrgan(organ.gameObject, place);
-        pos.SignMutation(organ.gameObject);
         if (pos.current_Joint_Index != Mutation_Joint_Basic.Replication) return;
         // The copy takes the second slot; an older second organ would stay on the fish with no
         // position holding it, so it goes first.
@@ -139,34 +131,10 @@ public class Enemy_Mutation_Manager : Mutation_Manager_Basic
         AddMutationOrgan_2(index, place);
     }
 
-    public override void AddMutationOrgan_2(int index, int place)
-    {
-        var pos = Pos(place);
-        if (!pos) return;
-        var organ = CreateMutation(index, pos.SecondAnchor);
-        if (!organ) return;
-        organ.currentOrganPlace = place;
-        organ.owner = owner;
-        organ.mutation_Organ_Pos = pos;
-        organ.Init();
-        pos.SignMutation_2(organ.gameObject);
-    }
+    public override void AddMutationOrgan_2(int index, int place) => PlaceOrgan(index, place, second: true);
 
     /// <summary>Creates a feature under the fish (no unique-row marking: that is the player's offer pool); an existing one is levelled up.</summary>
-    public override void AddMutationFeature(int index)
-    {
-        if (assignedFeaturesDic.TryGetValue(index, out var existing) && existing)
-        {
-            existing.LevelUp();
-            return;
-        }
-        var feature = CreateMutation(index, owner ? owner.transform : transform);
-        if (!feature) return;
-        feature.owner = owner;
-        feature.soleIndex = index;
-        assignedFeaturesDic[index] = feature;
-        feature.Init();
-    }
+    public override void AddMutationFeature(int index) => PlaceFeature(index);
 
     /// <summary>
     /// The level-up step. A fish mutates once it has passed the gate (a mutation already given here,

@@ -93,16 +93,8 @@ public class Mutation_Manager : Mutation_Manager_Basic
 
     public override void AddMutationOrgan(int index, int place)
     {
+        if (!PlaceOrgan(index, place, second: false)) return;
         var pos = Pos(place);
-        if (!pos) return;
-        var organ = CreateMutation(index, pos.MainAnchor);
-        if (!organ) return;
-        organ.currentOrganPlace = place;
-        organ.owner = owner;
-        organ.mutation_Organ_Pos = pos;
-        organ.Init();
-        AssignMutationOrgan(organ.gameObject, place);
-        pos.SignMutation(organ.gameObject);
         if (pos.current_Joint_Index != Mutation_Joint_Basic.Replication) return;
         if (pos.mutation_2 && pos.mutation_2.soleIndex == index)
         {
@@ -115,34 +107,12 @@ public class Mutation_Manager : Mutation_Manager_Basic
         AddMutationOrgan_2(index, place);
     }
 
-    public override void AddMutationOrgan_2(int index, int place)
-    {
-        var pos = Pos(place);
-        if (!pos) return;
-        var organ = CreateMutation(index, pos.SecondAnchor);
-        if (!organ) return;
-        organ.currentOrganPlace = place;
-        organ.owner = owner;
-        organ.mutation_Organ_Pos = pos;
-        organ.Init();
-        pos.SignMutation_2(organ.gameObject);
-    }
+    public override void AddMutationOrgan_2(int index, int place) => PlaceOrgan(index, place, second: true);
 
     /// <summary>Creates a feature under the fish; a feature the fish already has is levelled up instead.</summary>
     public override void AddMutationFeature(int index)
     {
-        if (assignedFeaturesDic.TryGetValue(index, out var existing) && existing)
-        {
-            // Asking twice for one feature would leave two objects under one key; level it up instead.
-            existing.LevelUp();
-            return;
-        }
-        var feature = CreateMutation(index, owner ? owner.transform : transform);
-        if (!feature) return;
-        feature.owner = owner;
-        feature.soleIndex = index;
-        assignedFeaturesDic[index] = feature;
-        feature.Init();
+        if (!PlaceFeature(index)) return;
         var data = Data();
         if (!data) return;
         var row = data.Get_MutationData_with_Soleindex(index);

@@ -126,6 +126,50 @@ public class Mutation_Manager_Basic : MonoBehaviour
     }
 
     /// <summary>The position at a place; a place outside the list is logged as an error and gives null.</summary>
+    /// <summary>
+    /// Creates the organ at the position's main (or second) anchor, ties it to the fish and the
+    /// position, initialises it and signs it on; null when the place or the organ cannot be made.
+    /// </summary>
+    protected Mutation_Basic PlaceOrgan(int index, int place, bool second)
+    {
+        var pos = Pos(place);
+        if (!pos) return null;
+        var organ = CreateMutation(index, second ? pos.SecondAnchor : pos.MainAnchor);
+        if (!organ) return null;
+        organ.currentOrganPlace = place;
+        organ.owner = owner;
+        organ.mutation_Organ_Pos = pos;
+        organ.Init();
+        if (second)
+        {
+            pos.SignMutation_2(organ.gameObject);
+            return organ;
+        }
+        AssignMutationOrgan(organ.gameObject, place);
+        pos.SignMutation(organ.gameObject);
+        return organ;
+    }
+
+    /// <summary>
+    /// Creates a feature under the fish and initialises it; a feature the fish already has is levelled
+    /// up instead (asking twice must not leave two objects under one key). Null when none was made.
+    /// </summary>
+    protected Mutation_Basic PlaceFeature(int index)
+    {
+        if (assignedFeaturesDic.TryGetValue(index, out var existing) && existing)
+        {
+            existing.LevelUp();
+            return null;
+        }
+        var feature = CreateMutation(index, owner ? owner.transform : transform);
+        if (!feature) return null;
+        feature.owner = owner;
+        feature.soleIndex = index;
+        assignedFeaturesDic[index] = feature;
+        feature.Init();
+        return feature;
+    }
+
     protected Mutation_Organ_Pos Pos(int place)
     {
         if ((uint)place < (uint)mutation_Organ_Pos_List.Count && mutation_Organ_Pos_List[place])
