@@ -7,13 +7,13 @@ namespace Morrowfen;
 /// (so a sprite placed at an organ position and turned by the position's angle sits where the organ
 /// does). The level shows in the size and the detail: more teeth, spikes, suckers or rays.
 /// </summary>
-public static class OrganArt
+public static partial class OrganArt
 {
     public const float PixelsPerUnit = FishArt.PixelsPerUnit;
     const float Outline = FishArt.Outline;
 
-    /// <summary>The families drawn; "head" draws as "jaw". "leg" is a jointed walking leg, "pod" a bulb with pores (spore emitters, nests).</summary>
-    public static readonly string[] Families = { "claw", "spike", "tentacle", "eye", "jaw", "fin", "leg", "pod" };
+    /// <summary>The families drawn; "head" draws as "jaw". "leg" is a jointed walking leg, "pod" a bulb with pores (spore emitters, nests), "blade" a mantis arm.</summary>
+    public static readonly string[] Families = { "claw", "spike", "tentacle", "eye", "jaw", "fin", "leg", "pod", "blade" };
 
     /// <summary>
     /// The shape family an organ of the mutation table is drawn with, from its name and its content
@@ -23,7 +23,8 @@ public static class OrganArt
     public static string FamilyFor(string mutationName, string contentFamily)
     {
         string n = mutationName ?? "";
-        if (Has(n, "Claw") || Has(n, "Knife") || Has(n, "Blade")) return "claw";
+        if (Has(n, "Knife") || Has(n, "Blade")) return "blade";
+        if (Has(n, "Claw")) return "claw";
         if (Has(n, "Spike") || Has(n, "Thorn")) return "spike";
         if (Has(n, "Tentacle") || Has(n, "Root") || Has(n, "Tongue")) return "tentacle";
         if (Has(n, "Leg")) return "leg";
@@ -50,6 +51,7 @@ public static class OrganArt
         4 => Color.Hex("#B8C4CC"),
         6 => Color.Hex("#D9905A"),
         7 => Color.Hex("#A7C96B"),
+        8 => Color.Hex("#8FCB5A"),
         _ => Color.Hex("#6FB7E0"),
     };
 
@@ -77,6 +79,7 @@ public static class OrganArt
             case 4: DrawJaw(c, body, dark, light, lv); break;
             case 6: DrawLeg(c, body, dark, light, lv); break;
             case 7: DrawPod(c, body, dark, light, lv); break;
+            case 8: DrawBlade(c, body, dark, light, lv); break;
             default: DrawFin(c, body, dark, light, lv); break;
         }
         s = c.ToSprite("Organ/" + Families[f] + "_" + lv);
