@@ -18,7 +18,7 @@ public static class MeleeTemplates
         var claw = OrganBuilder.Root<CrabClaw>(out var go);
         OrganBuilder.TriggerCircle(go, 0.55f, new Vector2(0f, 0.75f));
         var pincer = OrganBuilder.Child(go, "Pincer");
-        OrganBuilder.FamilyLayer(claw, pincer, "claw", OrganBuilder.LimbOrder, 1.1f);
+        OrganBuilder.FamilyLayer(claw, pincer, "claw", OrganBuilder.LimbOrder, 1.1f, keepSize: true);
         claw.ShockWave_Pos = OrganBuilder.Child(go, "ShockWave_Pos", new Vector2(0f, 0.9f));
         claw.clip = OrganKit.Clip(SoundNames.Organ_Snap_1);
         claw.animator = go.AddComponent<Animator>();
@@ -50,6 +50,7 @@ public static class MeleeTemplates
         look.organ = knife;
         look.family = "blade";
         look.target = armSprite;
+        look.keepSize = true;
         knife.Knife_Tex_List.Add(Blade(knife, arm, "Blade", 0f));
         var third = OrganBuilder.Child(arm, "Knife_3", default, -28f);
         knife.Knife_Tex_List.Add(Blade(knife, third, "Blade_3", 0f));
@@ -92,7 +93,7 @@ public static class MeleeTemplates
         var tentacle = OrganBuilder.Root<Tentacle>(out var go);
         OrganBuilder.TriggerCircle(go, 0.6f, new Vector2(0f, 0.95f));
         var arm = OrganBuilder.Child(go, "Arm");
-        OrganBuilder.FamilyLayer(tentacle, arm, "tentacle", OrganBuilder.LimbOrder, 1.2f);
+        OrganBuilder.FamilyLayer(tentacle, arm, "tentacle", OrganBuilder.LimbOrder, 1.2f, keepSize: true);
         var sheen = OrganBuilder.Child(go, "Arm_Up");
         tentacleSkeleton ??= TentacleSkeleton();
         tentacle.skeletonAnimation_Bottom = Skeleton(arm);
@@ -130,7 +131,7 @@ public static class MeleeTemplates
     {
         var spikes = OrganBuilder.Root<Spikes>(out var go);
         OrganBuilder.TriggerCircle(go, 0.42f, new Vector2(0f, 0.4f));
-        OrganBuilder.FamilyLayer(spikes, go, "spike", OrganBuilder.LimbOrder);
+        OrganBuilder.FamilyLayer(spikes, go, "spike", OrganBuilder.LimbOrder, keepSize: true);
         OrganBuilder.Remains(spikes);
         return go;
     }

@@ -39,7 +39,7 @@ public static class OrganBuilder
     }
 
     /// <summary>A picture of an organ family in white (the fish colour tints it), drawn at the organ's level.</summary>
-    public static SpriteRenderer FamilyLayer(Mutation_Basic organ, GameObject parent, string family, int order, float scale = 1f, Vector2 localPos = default)
+    public static SpriteRenderer FamilyLayer(Mutation_Basic organ, GameObject parent, string family, int order, float scale = 1f, Vector2 localPos = default, bool keepSize = false)
     {
         var sr = Sprite(parent, "Tex_Bottom", OrganArt.ForFamily(family, 1, Color.white), order, Color.white, localPos);
         if (scale != 1f) sr.transform.localScale = new Vector3(scale, scale, 1f);
@@ -48,6 +48,7 @@ public static class OrganBuilder
         look.organ = organ;
         look.family = family;
         look.target = sr;
+        look.keepSize = keepSize;
         return sr;
     }
 

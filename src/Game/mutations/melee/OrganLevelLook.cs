@@ -15,14 +15,29 @@ public class OrganLevelLook : MonoBehaviour
     /// <summary>A head's untinted details and their look, when it has them.</summary>
     public SpriteRenderer detail;
     public string detailLook;
+    /// <summary>
+    /// The organ grows its own transform with its level, so the picture keeps its size and only
+    /// gains detail (the art's own growth would compound with it).
+    /// </summary>
+    public bool keepSize;
 
     int shown = 1;
+    float baseScale = -1f;
 
     protected override void LateUpdate()
     {
         if (!organ || organ.level == shown) return;
         shown = organ.level;
-        if (target) target.sprite = OrganArt.ForFamily(family, shown, Color.white);
+        if (target)
+        {
+            if (baseScale < 0f) baseScale = target.transform.localScale.X;
+            target.sprite = OrganArt.ForFamily(family, shown, Color.white);
+            if (keepSize)
+            {
+                float s = baseScale / OrganArt.LevelGrowth(shown);
+                target.transform.localScale = new Vector3(s, s, 1f);
+            }
+        }
         if (detail) detail.sprite = OrganArt.HeadDetail(detailLook, shown);
     }
 }

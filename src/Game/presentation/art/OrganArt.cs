@@ -64,7 +64,7 @@ public static partial class OrganArt
         int lv = Math.Clamp(level, 1, 3);
         var key = (f, lv, ArtKit.Key(tint));
         if (cache.TryGetValue(key, out var s)) return s;
-        float grow = 1f + (lv - 1) * 0.22f;
+        float grow = LevelGrowth(lv);
         using var c = ArtKit.Canvas(new Vector2(-0.6f * grow, -0.12f), new Vector2(0.6f * grow, 1.05f * grow), PixelsPerUnit);
         var body = tint.WithAlpha(1f);
         var dark = ArtKit.Shade(body, 0.5f, 1.1f);
@@ -86,6 +86,9 @@ public static partial class OrganArt
         cache[key] = s;
         return s;
     }
+
+    /// <summary>How much bigger a family's picture is drawn at a level (1 to 3) than at level 1.</summary>
+    public static float LevelGrowth(int level) => 1f + (Math.Clamp(level, 1, 3) - 1) * 0.22f;
 
     /// <summary>What a broken organ leaves: a torn stump at the position.</summary>
     public static Sprite Remnant(Color tint)
