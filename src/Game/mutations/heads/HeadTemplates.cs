@@ -17,9 +17,9 @@ public static class HeadTemplates
     static AnimatorController turtleController, toadController;
     static Template barbTongue, laserHit;
 
-    static T Head<T>(out GameObject go, string lookName, float scale = 1f) where T : HeadBasic, new()
+    static T Head<T>(out GameObject go, int soleIndex, string lookName, float scale = 1f) where T : HeadBasic, new()
     {
-        var head = OrganBuilder.Root<T>(out go);
+        var head = OrganBuilder.Root<T>(out go, soleIndex);
         var picture = OrganBuilder.Child(go, "Picture");
         OrganBuilder.FamilyLayer(head, picture, "jaw", OrganBuilder.HeadOrder, scale);
         var look = go.GetComponent<OrganLevelLook>();
@@ -41,19 +41,19 @@ public static class HeadTemplates
 
     public static GameObject PiranhaHead()
     {
-        Head<PiranhaHead>(out var go, "piranha");
+        Head<PiranhaHead>(out var go, 0, "piranha");
         return go;
     }
 
     public static GameObject SkullHead()
     {
-        Head<SkullHead>(out var go, "skull");
+        Head<SkullHead>(out var go, 13, "skull");
         return go;
     }
 
     public static GameObject SharkHead()
     {
-        var head = Head<SharkHead>(out var go, "shark", 1.1f);
+        var head = Head<SharkHead>(out var go, 1, "shark", 1.1f);
         var eye = OrganBuilder.Sprite(go, "Shark_Eye", BuiltinSprites.SoftGlow, OrganBuilder.DetailOrder + 1, ArtPalette.Danger.WithAlpha(0.9f), new Vector2(0f, 0.3f));
         eye.transform.localScale = new Vector3(0.5f, 0.3f, 1f);
         eye.gameObject.SetActive(false);
@@ -68,7 +68,7 @@ public static class HeadTemplates
 
     public static GameObject SeaTurtle_Head()
     {
-        var head = Head<SeaTurtle_Head>(out var go, "turtle");
+        var head = Head<SeaTurtle_Head>(out var go, 15, "turtle");
         head.anim = go.AddComponent<Animator>();
         head.anim.runtimeAnimatorController = turtleController ??= TurtleController();
         return go;
@@ -93,7 +93,7 @@ public static class HeadTemplates
 
     public static GameObject Huge_Mouth()
     {
-        var head = Head<Huge_Mouth>(out var go, "huge", 1.35f);
+        var head = Head<Huge_Mouth>(out var go, 10, "huge", 1.35f);
         var area = OrganBuilder.Child(go, "SuckFishArea", new Vector2(0f, 1.2f));
         OrganBuilder.TriggerCircle(area, 1.8f);
         area.AddComponent<SuckFishArea>().hugeMouth = head;
@@ -103,7 +103,7 @@ public static class HeadTemplates
 
     public static GameObject CuttlefishHead()
     {
-        var head = Head<CuttlefishHead>(out var go, "cuttlefish");
+        var head = Head<CuttlefishHead>(out var go, 11, "cuttlefish");
         OrganBuilder.TriggerCircle(go, 0.95f, new Vector2(0f, 0.6f));
         head.lock_Pos = OrganBuilder.Child(go, "Lock_Pos", new Vector2(0f, 0.9f));
         return go;
@@ -111,7 +111,7 @@ public static class HeadTemplates
 
     public static GameObject BarbMouth()
     {
-        var head = Head<BarbMouth>(out var go, "barb");
+        var head = Head<BarbMouth>(out var go, 27, "barb");
         barbTongue ??= new Template("Mutation/BarbMouth/Barb_Tongue", BuildBarbTongue);
         head.Barb_Tongue = barbTongue;
         var own = BuildBarbTongue();
@@ -143,7 +143,7 @@ public static class HeadTemplates
 
     public static GameObject ToadHead()
     {
-        var head = Head<ToadHead>(out var go, "toad", 1.15f);
+        var head = Head<ToadHead>(out var go, 12, "toad", 1.15f);
         var swing = OrganBuilder.Child(go, "Toad_Tongue_Anim", MouthAt);
         var stretch = OrganBuilder.Child(swing, "Stretch");
         stretch.transform.localScale = new Vector3(1f, 0.15f, 1f);
@@ -180,7 +180,7 @@ public static class HeadTemplates
 
     public static GameObject LizardHead()
     {
-        var head = Head<LizardHead>(out var go, "lizard");
+        var head = Head<LizardHead>(out var go, 14, "lizard");
         const float reach = 9f;
         var beam = OrganBuilder.TriggerBox(go, new Vector2(0.6f, reach), new Vector2(0f, MouthAt.Y + reach * 0.5f));
         beam.enabled = false;

@@ -15,7 +15,7 @@ public static class MeleeTemplates
 
     public static GameObject CrabClaw()
     {
-        var claw = OrganBuilder.Root<CrabClaw>(out var go);
+        var claw = OrganBuilder.Root<CrabClaw>(out var go, 2);
         OrganBuilder.TriggerCircle(go, 0.55f, new Vector2(0f, 0.75f));
         var pincer = OrganBuilder.Child(go, "Pincer");
         OrganBuilder.FamilyLayer(claw, pincer, "claw", OrganBuilder.LimbOrder, 1.1f, keepSize: true);
@@ -42,7 +42,7 @@ public static class MeleeTemplates
 
     public static GameObject Organ_Mantis_Knife()
     {
-        var knife = OrganBuilder.Root<Organ_Mantis_Knife>(out var go);
+        var knife = OrganBuilder.Root<Organ_Mantis_Knife>(out var go, 5);
         var arm = OrganBuilder.Child(go, "Arm");
         var armSprite = OrganBuilder.Sprite(arm, "Tex_Bottom", OrganArt.ForFamily("blade", 1, Color.white), OrganBuilder.LimbOrder, Color.white);
         knife.Tex_Bottom_List.Add(armSprite.gameObject);
@@ -90,7 +90,7 @@ public static class MeleeTemplates
 
     public static GameObject Tentacle()
     {
-        var tentacle = OrganBuilder.Root<Tentacle>(out var go);
+        var tentacle = OrganBuilder.Root<Tentacle>(out var go, 4);
         OrganBuilder.TriggerCircle(go, 0.6f, new Vector2(0f, 0.95f));
         var arm = OrganBuilder.Child(go, "Arm");
         OrganBuilder.FamilyLayer(tentacle, arm, "tentacle", OrganBuilder.LimbOrder, 1.2f, keepSize: true);
@@ -129,7 +129,7 @@ public static class MeleeTemplates
 
     public static GameObject Spikes()
     {
-        var spikes = OrganBuilder.Root<Spikes>(out var go);
+        var spikes = OrganBuilder.Root<Spikes>(out var go, 3);
         OrganBuilder.TriggerCircle(go, 0.42f, new Vector2(0f, 0.4f));
         OrganBuilder.FamilyLayer(spikes, go, "spike", OrganBuilder.LimbOrder, keepSize: true);
         OrganBuilder.Remains(spikes);

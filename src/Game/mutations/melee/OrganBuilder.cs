@@ -11,11 +11,13 @@ public static class OrganBuilder
     /// <summary>Sorting orders: limbs under the body's edge, heads over its nose, details on top.</summary>
     public const int LimbOrder = -1, HeadOrder = 2, DetailOrder = 3;
 
-    /// <summary>A new organ root with its mutation component.</summary>
-    public static T Root<T>(out GameObject go) where T : Mutation_Basic, new()
+    /// <summary>A new organ root with its mutation component, keyed to its row of the mutation table.</summary>
+    public static T Root<T>(out GameObject go, int soleIndex) where T : Mutation_Basic, new()
     {
         go = new GameObject(typeof(T).Name);
-        return go.AddComponent<T>();
+        var organ = go.AddComponent<T>();
+        organ.soleIndex = soleIndex;
+        return organ;
     }
 
     public static GameObject Child(GameObject parent, string name, Vector2 localPos = default, float angle = 0f)
