@@ -6,7 +6,7 @@ public sealed class LizardHeadTests : OrganTest
 {
     (LizardHead head, Fish_Basic owner) Lizard(Action<Fish_Basic> setup = null)
     {
-        var fish = Fish(player: true, speed: 100f);
+        var fish = Fish(player: true);
         fish.radLevel = 10;
         fish.maxStrength = fish.strength = 100000f;
         setup?.Invoke(fish);
@@ -54,10 +54,10 @@ public sealed class LizardHeadTests : OrganTest
     public void The_beam_burns_the_nearest_enemy_every_0_2_s_and_ends_there()
     {
         var (head, fish) = Lizard();
-        var near = Fish(camp: Global.Camps.Shark, at: new Vector2(0f, 3f), hp: 10000);
-        var far = Fish(camp: Global.Camps.Shark, at: new Vector2(0f, 6f), hp: 10000);
-        var flash = Fish(camp: Global.Camps.Fish_Flash, at: new Vector2(0f, 4f), hp: 10000);
-        var friend = Fish(camp: Global.Camps.Player, at: new Vector2(0f, 5f), hp: 10000);
+        var near = Fish(camp: Global.Camps.Shark, at: new Vector2(0f, 4f), hp: 10000);
+        var far = Fish(camp: Global.Camps.Shark, at: new Vector2(0f, 8f), hp: 10000);
+        var flash = Fish(camp: Global.Camps.Fish_Flash, at: new Vector2(10f, 4f), hp: 10000);
+        var friend = Fish(camp: Global.Camps.Player, at: new Vector2(-10f, 4f), hp: 10000);
         fish.StartSprint();
         StepSeconds(0.85f);
         Assert.True(head.inLaunch);
@@ -75,7 +75,10 @@ public sealed class LizardHeadTests : OrganTest
         Assert.True(burnt >= 32 && burnt <= 48 && burnt % 8 == 0, "burnt " + burnt);
         Assert.Equal(10000, far.Health);
         var beam = head.laser_VFX.transform.GetChild(2);
-        Assert.True(beam.localScale.Y < 1f && beam.localScale.Y > 0f, "the beam does not end at its target: " + beam.localScale.Y);
+        // the beam ends at the near fish's closest point
+        float distance = Vector2.Distance(head.transform.position.Xy(), near.selfCollider.ClosestPoint(head.transform.position.Xy()));
+        Assert.Equal(distance / head.laserDis, beam.localScale.Y, 3);
+        Assert.True(beam.localScale.Y > 0f && beam.localScale.Y != 1f);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class OrganVfx : VFX_Manager
 /// <summary>A fish's sound source that records the organ clips it was asked to play.</summary>
 public sealed class OrganAudio : Character_Audio_Manager
 {
-    public readonly List<AudioClip> organ = new();
+    public readonly List<AudioClip> organ = new(256);
     public override void PlayOrganAudio(AudioClip clip) => organ.Add(clip);
 }
 

@@ -149,7 +149,9 @@ public static class HeadTemplates
         stretch.transform.localScale = new Vector3(1f, 0.15f, 1f);
         OrganBuilder.Sprite(stretch, "Strip", OrganArt.TongueStrip(), OrganBuilder.HeadOrder - 1, Color.white);
         var tip = OrganBuilder.Child(stretch, "Tongue_Tip", new Vector2(0f, 1f));
-        var box = OrganBuilder.TriggerBox(tip, new Vector2(0.35f, 0.35f));
+        // PERF: the tongue's hit box is a circle: the lash moves it against the fish's body every
+        // frame, and a moved box is rebuilt (allocating) by the physics while a circle is only moved.
+        var box = OrganBuilder.TriggerCircle(tip, 0.22f);
         box.enabled = false;
         head.toad_Tongue_Collider = tip.AddComponent<Toad_Tongue_Collider>();
         head.Toad_Tongue_Anim = swing;

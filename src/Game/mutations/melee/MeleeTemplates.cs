@@ -72,7 +72,9 @@ public static class MeleeTemplates
     {
         var edge = OrganBuilder.Sprite(parent, name, OrganArt.BladeEdge(), OrganBuilder.LimbOrder + 1, Color.white, default, angle);
         edge.sharedMaterial = bladeNormal;
-        OrganBuilder.TriggerBox(edge.gameObject, new Vector2(0.22f, 0.7f), new Vector2(0.05f, 0.62f));
+        // PERF: a circle, not a box: the swing moves the blade against the fish's body every frame,
+        // and a moved box is rebuilt (allocating) by the physics while a circle is only moved.
+        OrganBuilder.TriggerCircle(edge.gameObject, 0.3f, new Vector2(0.08f, 0.68f));
         edge.gameObject.AddComponent<Mantis_Knife_2>().organ_Mantis_Knife = knife;
         return edge;
     }
