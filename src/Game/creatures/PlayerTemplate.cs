@@ -13,7 +13,7 @@ public static class PlayerTemplate
     public const string ObjectName = "Player";
     public const string Tag = "Player";
     public const string Layer = GameLayers.Player;
-    /// <summary>The stand-in mouth: world units ahead of the centre, and its reach.</summary>
+    /// <summary>The stand-in mouth of a body without a head: world units ahead of the centre, and its reach.</summary>
     public const float MouthOffset = 0.5f, MouthRadius = 0.35f;
 
     /// <summary>A new player object at the origin; call inside a scene build so that it wakes complete.</summary>
@@ -42,19 +42,23 @@ public static class PlayerTemplate
         landArea.excludeLayers = ~LayerMask.GetMask(Land_Test.EnvironmentLayer);
         land.AddComponent<Land_Test>().owner = player;
 
-        // Head organs have no templates yet, so without this the fish could never eat: a plain
-        // mouth at the nose stands in for the head's until the heads bring their own.
-        var mouthObject = new GameObject(Suck_Area.MouthName);
-        mouthObject.transform.SetParent(go.transform, false);
-        mouthObject.transform.localPosition = new Vector3(MouthOffset, 0f, 0f);
-        var mouthArea = mouthObject.AddComponent<CircleCollider2D>();
-        mouthArea.isTrigger = true;
-        mouthArea.radius = MouthRadius;
-        var mouth = mouthObject.AddComponent<Mouth_Area>();
-        mouth.owner = go;
-        mouth.fishSelf = player;
-        mouth.isPlayer = true;
-        mouth.mouthCollider = mouthArea;
+        // The head on the body brings the mouth; a body that carries none (the crab's head is built
+        // into its body template, which is not made yet) still needs one to eat, so a plain mouth at
+        // the nose stands in for it.
+        if (!ChosenBodyHasHead())
+        {
+            var mouthObject = new GameObject(Suck_Area.MouthName);
+            mouthObject.transform.SetParent(go.transform, false);
+            mouthObject.transform.localPosition = new Vector3(MouthOffset, 0f, 0f);
+            var mouthArea = mouthObject.AddComponent<CircleCollider2D>();
+            mouthArea.isTrigger = true;
+            mouthArea.radius = MouthRadius;
+            var mouth = mouthObject.AddComponent<Mouth_Area>();
+            mouth.owner = go;
+            mouth.fishSelf = player;
+            mouth.isPlayer = true;
+            mouth.mouthCollider = mouthArea;
+        }
 
         var indicator = new GameObject("Direction_Indicator");
         indicator.transform.SetParent(go.transform, false);
@@ -75,5 +79,22 @@ public static class PlayerTemplate
         fov.pointLightOuterRadius = player.FOV_Default_Size;
         player.FOV = fov;
         return go;
+    }
+
+    /// <summary>Whether the body the progress data chose starts with a head that has a template.</summary>
+    public static bool ChosenBodyHasHead()
+    {
+        var data = GameData.instance;
+        if (!data || !data.gene_Upgrade_Data) return false;
+        var info = FishBodies.Resolve(data.gene_Upgrade_Data.Fish_Body_Info_List, data.currentBody);
+        if (info == null) return false;
+        for (int i = 0; i < info.organ_Pos_List.Count; i++)
+        {
+            int organ = info.organ_Pos_List[i].organ;
+            if (organ < 0) continue;
+            var row = data.Get_MutationData_with_Soleindex(organ);
+            if (row.family == "Head" && Templates.Exists(row.prefabObj)) return true;
+        }
+        return false;
     }
 }

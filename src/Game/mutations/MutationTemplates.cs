@@ -4,8 +4,8 @@ namespace Morrowfen;
 
 /// <summary>
 /// The templates of the mutations built so far, at their rows' <c>prefabObj</c> paths
-/// ("Prefab/Mutation/" + class name). Each template is a bare object named for the class with the
-/// mutation component on it.
+/// ("Prefab/Mutation/" + class name). A feature's template is a bare object named for the class with
+/// the mutation component on it; heads and strike organs build their pictures and areas too.
 /// </summary>
 public static class MutationTemplates
 {
@@ -30,6 +30,19 @@ public static class MutationTemplates
         [nameof(Strong_and_Powerful)] = Make<Strong_and_Powerful>,
         [nameof(DigestiveRadiation)] = Make<DigestiveRadiation>,
         [nameof(Drainage)] = Make<Drainage>,
+        [nameof(PiranhaHead)] = HeadTemplates.PiranhaHead,
+        [nameof(SharkHead)] = HeadTemplates.SharkHead,
+        [nameof(Huge_Mouth)] = HeadTemplates.Huge_Mouth,
+        [nameof(CuttlefishHead)] = HeadTemplates.CuttlefishHead,
+        [nameof(ToadHead)] = HeadTemplates.ToadHead,
+        [nameof(SkullHead)] = HeadTemplates.SkullHead,
+        [nameof(LizardHead)] = HeadTemplates.LizardHead,
+        [nameof(SeaTurtle_Head)] = HeadTemplates.SeaTurtle_Head,
+        [nameof(BarbMouth)] = HeadTemplates.BarbMouth,
+        [nameof(CrabClaw)] = MeleeTemplates.CrabClaw,
+        [nameof(Spikes)] = MeleeTemplates.Spikes,
+        [nameof(Tentacle)] = MeleeTemplates.Tentacle,
+        [nameof(Organ_Mantis_Knife)] = MeleeTemplates.Organ_Mantis_Knife,
     };
 
     public static bool HasClass(string className) => factories.ContainsKey(className);

@@ -7,13 +7,13 @@ namespace Morrowfen;
 /// (so a sprite placed at an organ position and turned by the position's angle sits where the organ
 /// does). The level shows in the size and the detail: more teeth, spikes, suckers or rays.
 /// </summary>
-public static class OrganArt
+public static partial class OrganArt
 {
     public const float PixelsPerUnit = FishArt.PixelsPerUnit;
     const float Outline = FishArt.Outline;
 
-    /// <summary>The families drawn; "head" draws as "jaw". "leg" is a jointed walking leg, "pod" a bulb with pores (spore emitters, nests).</summary>
-    public static readonly string[] Families = { "claw", "spike", "tentacle", "eye", "jaw", "fin", "leg", "pod" };
+    /// <summary>The families drawn; "head" draws as "jaw". "leg" is a jointed walking leg, "pod" a bulb with pores (spore emitters, nests), "blade" a mantis arm.</summary>
+    public static readonly string[] Families = { "claw", "spike", "tentacle", "eye", "jaw", "fin", "leg", "pod", "blade" };
 
     /// <summary>
     /// The shape family an organ of the mutation table is drawn with, from its name and its content
@@ -23,7 +23,8 @@ public static class OrganArt
     public static string FamilyFor(string mutationName, string contentFamily)
     {
         string n = mutationName ?? "";
-        if (Has(n, "Claw") || Has(n, "Knife") || Has(n, "Blade")) return "claw";
+        if (Has(n, "Knife") || Has(n, "Blade")) return "blade";
+        if (Has(n, "Claw")) return "claw";
         if (Has(n, "Spike") || Has(n, "Thorn")) return "spike";
         if (Has(n, "Tentacle") || Has(n, "Root") || Has(n, "Tongue")) return "tentacle";
         if (Has(n, "Leg")) return "leg";
@@ -50,6 +51,7 @@ public static class OrganArt
         4 => Color.Hex("#B8C4CC"),
         6 => Color.Hex("#D9905A"),
         7 => Color.Hex("#A7C96B"),
+        8 => Color.Hex("#8FCB5A"),
         _ => Color.Hex("#6FB7E0"),
     };
 
@@ -62,7 +64,7 @@ public static class OrganArt
         int lv = Math.Clamp(level, 1, 3);
         var key = (f, lv, ArtKit.Key(tint));
         if (cache.TryGetValue(key, out var s)) return s;
-        float grow = 1f + (lv - 1) * 0.22f;
+        float grow = LevelGrowth(lv);
         using var c = ArtKit.Canvas(new Vector2(-0.6f * grow, -0.12f), new Vector2(0.6f * grow, 1.05f * grow), PixelsPerUnit);
         var body = tint.WithAlpha(1f);
         var dark = ArtKit.Shade(body, 0.5f, 1.1f);
@@ -77,12 +79,16 @@ public static class OrganArt
             case 4: DrawJaw(c, body, dark, light, lv); break;
             case 6: DrawLeg(c, body, dark, light, lv); break;
             case 7: DrawPod(c, body, dark, light, lv); break;
+            case 8: DrawBlade(c, body, dark, light, lv); break;
             default: DrawFin(c, body, dark, light, lv); break;
         }
         s = c.ToSprite("Organ/" + Families[f] + "_" + lv);
         cache[key] = s;
         return s;
     }
+
+    /// <summary>How much bigger a family's picture is drawn at a level (1 to 3) than at level 1.</summary>
+    public static float LevelGrowth(int level) => 1f + (Math.Clamp(level, 1, 3) - 1) * 0.22f;
 
     /// <summary>What a broken organ leaves: a torn stump at the position.</summary>
     public static Sprite Remnant(Color tint)

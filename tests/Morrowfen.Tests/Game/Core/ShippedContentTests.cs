@@ -50,8 +50,10 @@ public class ShippedContentTests : EngineTest
         var live = content.Mutations.Where(m => m.isAvailable).Select(m => m.mutationName).ToArray();
         Assert.Equal(new[]
         {
+            "PiranhaHead", "SharkHead", "CrabClaw", "Spikes", "Tentacle", "Organ_Mantis_Knife", "Huge_Mouth",
+            "CuttlefishHead", "ToadHead", "SkullHead", "LizardHead", "SeaTurtle_Head",
             "Calmly", "Empty_Heart", "Enhance_Metabolism", "Enhanced_Shock_Wave", "Fast_Tail_Flick", "FishScale",
-            "MuscleEndurance", "Photosynthesis", "RadEnhance", "RapidHeartbeat", "RoughSkin", "SavageGrowth",
+            "BarbMouth", "MuscleEndurance", "Photosynthesis", "RadEnhance", "RapidHeartbeat", "RoughSkin", "SavageGrowth",
             "SharpTeeth", "Strong_and_Powerful", "DigestiveRadiation", "Drainage",
         }, live);
         Assert.NotEmpty(content.StarterUnlocks);
