@@ -232,7 +232,7 @@ public class LevelUpChoiceTests : HudTest
             LocalizationSettings.SelectedLocale = LocalizationSettings.AvailableLocales.GetLocale("en");
             Assert.Equal(HudKit.MutationStr(row.mutationName_Local), card.mutationNameText.text);
             Assert.Equal(HudKit.MutationStr(row.instruction_Local), card.mutationDescriptionText.text);
-            Assert.Equal(HudKit.Str("UI_Mutation_Feature"), card.mutationTypeText.text);
+            Assert.Equal(HudKit.Str(row.MutationType == GameData.Mutation_Info.MutationTypes.Organ ? "UI_Mutation_Organ" : "UI_Mutation_Feature"), card.mutationTypeText.text);
             Assert.Equal(gain, grow.mutationNameText.text);
         }
         finally
