@@ -9,6 +9,8 @@ internal static partial class PhysicsWorld
     static float dampingDt = -1f;
     static readonly List<Rigidbody2D> written = new(256);
     static int reservedContacts, reservedBodies;
+    // a sea at its fish cap settles near 200 contacts: starting above that keeps its first new high from reallocating mid-play
+    const int MinReservedContacts = 1024;
 
     /// <summary>The frame loop's fixed-step hook.</summary>
     internal static void FixedStep()
@@ -107,7 +109,7 @@ internal static partial class PhysicsWorld
     {
         int contacts = world.ContactCount, bodyCount = world.BodyList.Count;
         if (contacts <= reservedContacts && bodyCount <= reservedBodies) return;
-        reservedContacts = Math.Max(reservedContacts, contacts * 2);
+        reservedContacts = Math.Max(reservedContacts, Math.Max(contacts * 2, MinReservedContacts));
         reservedBodies = Math.Max(reservedBodies, bodyCount * 2);
         world.Island.Reset(reservedBodies, reservedContacts, world.JointList.Count, world.ContactManager);
     }

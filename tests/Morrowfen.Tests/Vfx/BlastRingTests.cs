@@ -88,7 +88,25 @@ public class BlastRingTests : VfxTest
         StepUntil(() => ring.isDead, 200, "the sweep ends");
         Assert.Equal(10f, ring.transform.localScale.X, 2);
         Assert.False(ring.ringCollider.enabled);
-        StepUntil(() => !ring, 120, "the ring goes");
+        StepUntil(() => !ring.gameObject.activeSelf, 120, "the ring goes");
+    }
+
+    [Fact]
+    public void A_finished_ring_is_reused_and_sweeps_afresh_from_its_own_size()
+    {
+        var first = Ring(Vector2.Zero, Global.Camps.Other, 1f, 10f, 0);
+        StepUntil(() => !first.gameObject.activeSelf, 300, "the first ring goes");
+        var enemy = Fish(Global.Camps.SeaFish, new Vector2(13f, 5f));
+        int hit = After(enemy, 10);
+        var again = Ring(new Vector2(10f, 5f), Global.Camps.Player, 6f, 12f, 10);
+        Assert.Same(first, again);
+        Assert.False(again.isDead);
+        Assert.True(again.ringCollider.enabled);
+        Assert.Empty(again.objList);
+        Assert.Equal(0.6f, again.transform.localScale.X, 4);
+        StepUntil(() => again.objList.Count == 1, 120, "the reused ring reaches the fish");
+        Assert.Equal(hit, enemy.Health);
+        Assert.True(enemy.inStun);
     }
 
     [Fact]

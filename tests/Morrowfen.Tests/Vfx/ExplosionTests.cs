@@ -96,6 +96,22 @@ public class ExplosionTests : VfxTest
         var blast = EngineObject.FindObjectsOfType<Explosion_VFX>().Single();
         Assert.Equal(1.5f, blast.transform.localScale.X);
         Assert.Equal(10, blast.power);
-        StepUntil(() => !blast, 200, "the explosion ends");
+        StepUntil(() => !blast.gameObject.activeSelf, 200, "the explosion ends");
+    }
+
+    [Fact]
+    public void A_finished_explosion_is_reused_hurting_again_at_its_own_scale()
+    {
+        var first = Blast(Vector2.Zero, Global.Camps.Other, 10);
+        StepUntil(() => !first.gameObject.activeSelf, 200, "the first explosion ends");
+        var fish = Fish(Global.Camps.SeaFish, new Vector2(6f, 0f));
+        Vfx.GenerateExplosionVFX(new Vector2(5f, 0f), 30, Global.Camps.Other, 1.5f);
+        StepUntil(() => Vfx.vfxQueue.Count == 0, 10, "its turn");
+        var again = EngineObject.FindObjectsOfType<Explosion_VFX>().Single();
+        Assert.Same(first, again);
+        Assert.Equal(1.5f, again.transform.localScale.X);
+        Step(6);
+        Assert.Equal(After(fish, 30), fish.Health);
+        Assert.False(again.can_Hurt);
     }
 }

@@ -140,6 +140,32 @@ public class VfxPoolTests : VfxTest
     }
 
     [Fact]
+    public void A_stream_of_ripples_and_hurt_flashes_allocates_nothing_once_warm()
+    {
+        void Frame(int i)
+        {
+            var at = new Vector2(i % 9 - 4, i % 5);
+            Vfx.GenerateRippleForPlayer(at, 1f + i % 3);
+            Vfx.GenerateRipple(at, 1f);
+            Vfx.GenerateHurtVFXForPlayer(at, Quaternion.Identity);
+            Vfx.GenerateHurtVFX(at, Quaternion.Identity);
+            Step();
+            Assert.True(Vfx.currentRippleVFXCount <= 14);
+        }
+        // enough for every ripple and flash alive at once to have been made and finished
+        for (int i = 0; i < 240; i++) Frame(i);
+        long least = long.MaxValue;
+        for (int trial = 0; trial < 3; trial++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 120; i++) Frame(i);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
+        Assert.Equal(Vfx.currentRippleVFXCount, Count("VFX_Ripple"));
+    }
+
+    [Fact]
     public void Effects_and_numbers_in_the_steady_state_allocate_nothing()
     {
         void Frame(int i)

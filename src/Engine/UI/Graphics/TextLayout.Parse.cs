@@ -60,7 +60,13 @@ internal sealed partial class TextLayout
             }
             sb.Append(ch);
         }
-        FlushWord(curIndex);
+        // a label that is one plain word (a clock, a counter) keeps its own string instead of a pooled copy
+        if (pieces.Count == 0 && sb.Length == text.Length)
+        {
+            AddWord(text, curIndex);
+            sb.Clear();
+        }
+        else FlushWord(curIndex);
     }
 
     void FlushWord(int style)

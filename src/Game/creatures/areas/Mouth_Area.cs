@@ -17,7 +17,8 @@ public class Mouth_Area : MonoBehaviour
     /// <summary>The head it belongs to (set by the head).</summary>
     public HeadBasic head;
     /// <summary>Bite targets now inside; an object appears once per contact.</summary>
-    public readonly List<GameObject> overlapColliders = new();
+    // sized at birth: a fish's first bite target must not grow the list in the middle of a fight
+    public readonly List<GameObject> overlapColliders = new(4);
     /// <summary>A bite that does not swallow pushes the fish back (the head's switch, copied here by the head).</summary>
     public bool cause_Reaction_Force = true;
 

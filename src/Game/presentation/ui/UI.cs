@@ -338,11 +338,26 @@ public class UI : MonoBehaviour, IRunHud, IPlayerHud
     {
         if (!hitUI) return;
         hitUI.gameObject.SetActive(true);
-        if (hitFade != null) hitFade.Kill();
-        var img = hitUI;
-        img.color = HudKit.Danger.WithAlpha(0.35f);
-        hitFade = DOTween.To(() => img.color.a, a => img.color = img.color.WithAlpha(a), 0f, 0.35f).SetUpdate(true)
-            .OnComplete(() => { if (img) img.gameObject.SetActive(false); });
+        hitUI.color = HudKit.Danger.WithAlpha(0.35f);
+        // one fade kept and replayed from the top: at low health every physics step asks for it again
+        if (hitFade != null && hitFade.IsActive())
+        {
+            hitFade.Restart();
+            return;
+        }
+        hitFade = DOTween.To(HitAlpha, SetHitAlpha, 0f, 0.35f).SetUpdate(true).SetAutoKill(false).SetLink(gameObject).OnComplete(HideHit);
+    }
+
+    float HitAlpha() => hitUI ? hitUI.color.a : 0f;
+
+    void SetHitAlpha(float a)
+    {
+        if (hitUI) hitUI.color = hitUI.color.WithAlpha(a);
+    }
+
+    void HideHit()
+    {
+        if (hitUI) hitUI.gameObject.SetActive(false);
     }
 
     // ---- level-up and placement ----

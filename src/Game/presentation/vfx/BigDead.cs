@@ -39,12 +39,29 @@ public class BigDead : MonoBehaviour
     readonly List<Color> partColors = new();
     float closing = -1f;
     Tween spread;
+    float startDiffuseTime, startDeadTime;
 
     protected override void Awake()
     {
         if (!ringCollider) ringCollider = GetComponent<CircleCollider2D>();
         GetComponentsInChildren(parts, true);
         for (int i = 0; i < parts.Count; i++) partColors.Add(parts[i].color);
+        startDiffuseTime = diffuseTime;
+        startDeadTime = Dead_Time;
+    }
+
+    /// <summary>A reused ring sweeps again from nothing: nobody swept yet, its trigger on, its parts at full colour.</summary>
+    internal void Rearm()
+    {
+        if (spread != null) { spread.Kill(); spread = null; }
+        isDead = false;
+        closing = -1f;
+        diffuseTime = startDiffuseTime;
+        Dead_Time = startDeadTime;
+        objList.Clear();
+        if (ringCollider) ringCollider.enabled = true;
+        for (int i = 0; i < parts.Count; i++)
+            if (parts[i]) parts[i].color = partColors[i];
     }
 
     public void Play(Global.Camps current_camp, float strength, float size, int power, bool cause_stun, float stun_time)
@@ -110,7 +127,7 @@ public class BigDead : MonoBehaviour
         Dead_Time -= dt;
         if (diffuseTime < 0f && !isDead) Dead();
         if (closing >= 0f) Close(dt);
-        if (Dead_Time < 0f) Destroy(gameObject);
+        if (Dead_Time < 0f) VfxRecycled.End(gameObject);
     }
 
     /// <summary>The sweep ends: no more contacts, and the drawn ring fades out.</summary>

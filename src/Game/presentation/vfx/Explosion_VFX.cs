@@ -20,9 +20,23 @@ public class Explosion_VFX : MonoBehaviour
     /// <summary>The hurting circle (the root's when not set).</summary>
     public CircleCollider2D blastCollider;
 
+    float startTime;
+    int startHurtTime;
+
     protected override void Awake()
     {
         if (!blastCollider) blastCollider = GetComponent<CircleCollider2D>();
+        startTime = time;
+        startHurtTime = hurt_Time;
+    }
+
+    /// <summary>A reused explosion can hurt again for its first frames.</summary>
+    internal void Rearm()
+    {
+        time = startTime;
+        hurt_Time = startHurtTime;
+        can_Hurt = true;
+        if (blastCollider) blastCollider.enabled = true;
     }
 
     public void Play(int new_power, Global.Camps new_camp, float scale)
@@ -56,7 +70,7 @@ public class Explosion_VFX : MonoBehaviour
     protected override void Update()
     {
         time -= Time.deltaTime;
-        if (time <= 0f) Destroy(gameObject);
+        if (time <= 0f) VfxRecycled.End(gameObject);
         int before = hurt_Time;
         hurt_Time -= 1;
         if (before <= 1 && can_Hurt)

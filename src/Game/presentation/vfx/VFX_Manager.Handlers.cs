@@ -11,15 +11,44 @@ public partial class VFX_Manager
         return g && g.IsInScreen(position);
     }
 
-    /// <summary>The template made at the position (z = 0, no turn); null, reported once, when the scene gave none.</summary>
+    /// <summary>
+    /// The template's effect at the position (z = 0, no turn): a finished one from the template's free
+    /// list when there is one, else a new one that goes on that list when it ends. Null, reported
+    /// once, when the scene gave no template.
+    /// </summary>
     GameObject Spawn(VFXType type, Template template, Vector2 position)
     {
-        if (template == null)
+        if (!HasTemplate(type, template)) return null;
+        var at = new Vector3(position.X, position.Y, 0f);
+        if (!freeLists.TryGetValue(template, out var free))
         {
-            if (reportedMissing.Add(type)) Log.Warning("VFX_Manager: no template for " + type + " effects; they are not shown");
-            return null;
+            free = new List<GameObject>(8);
+            freeLists.Add(template, free);
         }
-        return Instantiate(template, new Vector3(position.X, position.Y, 0f), Quaternion.Identity);
+        while (free.Count > 0)
+        {
+            var old = free[free.Count - 1];
+            free.RemoveAt(free.Count - 1);
+            if (!old) continue;
+            var again = old.GetComponent<VfxRecycled>();
+            if (!again) continue;
+            again.Reuse(at);
+            return old;
+        }
+        var go = Instantiate(template, at, Quaternion.Identity);
+        go.AddComponent<VfxRecycled>().Bind(this, free);
+        return go;
+    }
+
+    /// <summary>A new object of a pooled kind, which its pool keeps rather than a free list.</summary>
+    GameObject Make(VFXType type, Template template, Vector2 position) =>
+        HasTemplate(type, template) ? Instantiate(template, new Vector3(position.X, position.Y, 0f), Quaternion.Identity) : null;
+
+    bool HasTemplate(VFXType type, Template template)
+    {
+        if (template != null) return true;
+        if (reportedMissing.Add(type)) Log.Warning("VFX_Manager: no template for " + type + " effects; they are not shown");
+        return false;
     }
 
     void PlayRipple(Vector2 position, float scale)
@@ -48,7 +77,7 @@ public partial class VFX_Manager
         }
         if (!pick && pool.Count < cap)
         {
-            var go = Spawn(type, template, position);
+            var go = Make(type, template, position);
             if (!go) return;
             pick = go.GetComponent<VFX_Attack>();
             if (!pick)

@@ -7,7 +7,8 @@ namespace Morrowfen;
 /// The one way game logic asks for visual effects in a run. Requests for other creatures wait in a
 /// bounded queue that is drained at a fixed budget of scaled time, so a burst of deaths or bites
 /// never floods a frame; the player's own effects use the immediate forms and are never dropped.
-/// Bites, deaths, water bursts and electric hits reuse pooled objects; ripples and beach splashes are
+/// Bites, deaths, water bursts and electric hits reuse pooled objects; every other kind goes back to
+/// a free list of its template when it ends and is reused from there; ripples and beach splashes are
 /// capped; most kinds are skipped off screen. Blast rings and explosions also push, stun and hurt.
 /// Lives on the run's main object, reached through <c>Global.VFX_Manager</c>.
 /// </summary>
@@ -60,6 +61,8 @@ public partial class VFX_Manager : MonoBehaviour
     VFXRequest[] cleanupScratch;
     // each missing template is reported once, not at every request
     readonly HashSet<VFXType> reportedMissing = new();
+    // finished effects of the unpooled kinds, switched off until their template is asked for again
+    readonly Dictionary<Template, List<GameObject>> freeLists = new();
 
     protected override void Awake()
     {

@@ -3,7 +3,7 @@ using Morrowfen.Engine;
 namespace Morrowfen;
 
 /// <summary>
-/// A short-lived effect object that destroys itself when its lifetime runs out (ripples). Its
+/// A short-lived effect object that ends itself when its lifetime runs out (ripples). Its
 /// first child holds the particle system that takes the run's spray colour when
 /// <see cref="Color_Update"/> is set.
 /// </summary>
@@ -38,6 +38,14 @@ public class VFX_Single : MonoBehaviour
         Dead();
     }
 
+    /// <summary>A reused effect starts its life again, as <see cref="Start"/> does for a new one.</summary>
+    internal void Rearm()
+    {
+        is_Dead = false;
+        current_Time = time;
+        SetColor();
+    }
+
     public void SetScale(float scale) => transform.localScale = new Vector3(scale, scale, scale);
 
     /// <summary>The first child's particles start in the run's spray colour.</summary>
@@ -53,6 +61,6 @@ public class VFX_Single : MonoBehaviour
     public virtual void Dead()
     {
         is_Dead = true;
-        Destroy(gameObject);
+        VfxRecycled.End(gameObject);
     }
 }

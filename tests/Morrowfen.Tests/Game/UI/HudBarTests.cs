@@ -20,6 +20,38 @@ public class HudBarTests : HudTest
     }
 
     [Fact]
+    public void The_hit_flash_replays_from_its_start_without_allocating_and_hides_once_faded()
+    {
+        MakeRun(0, 1);
+        var flash = Hud.hitUI;
+        Hud.PlayHitUI();
+        Step(10);
+        Assert.True(flash.gameObject.activeSelf);
+        Assert.InRange(flash.color.a, 0.01f, 0.34f);
+        // at low health the player asks for it every physics step
+        long least = long.MaxValue;
+        for (int trial = 0; trial < 3; trial++)
+        {
+            long spent = 0;
+            for (int i = 0; i < 30; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                Hud.PlayHitUI();
+                spent += GC.GetAllocatedBytesForCurrentThread() - before;
+                Assert.Equal(0.35f, flash.color.a, 3);
+                Step();
+            }
+            least = Math.Min(least, spent);
+        }
+        Assert.Equal(0, least);
+        StepUntil(() => !flash.gameObject.activeSelf, 60, "the flash fades out");
+        Assert.Equal(0f, flash.color.a, 3);
+        Hud.PlayHitUI();
+        Assert.True(flash.gameObject.activeSelf);
+        Assert.Equal(0.35f, flash.color.a, 3);
+    }
+
+    [Fact]
     public void Stamina_shows_whole_numbers_and_the_exact_ratio()
     {
         MakeRun(0, 1);
