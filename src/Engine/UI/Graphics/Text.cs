@@ -33,6 +33,11 @@ public class Text : Graphic, ILayoutElement
 
     public Text() => color = DefaultColor;
 
+    /// <summary>A drop shadow drawn under every run (clear: none), so light text stays readable on light and dark ground alike.</summary>
+    public Color shadowColor = Color.clear;
+    /// <summary>The shadow's offset in canvas units (x right, y up).</summary>
+    public Vector2 shadowOffset = new(2f, -2f);
+
     public virtual string text
     {
         get => textField;
@@ -183,6 +188,13 @@ public class Text : Graphic, ILayoutElement
             var line = lay.lines[run.line];
             float x = rect.xMin + (rect.width - line.width) * alignX + run.x;
             float y = top - run.y;
+            if (shadowColor.a > 0f)
+            {
+                // as opaque as the text it lies under, group fades included
+                var sc = shadowColor;
+                sc.a *= c.a;
+                ctx.Text(rt, run.text, x + shadowOffset.X, y + shadowOffset.Y, run.size, sc, characterSpacingField);
+            }
             ctx.Text(rt, run.text, x, y, run.size, c, characterSpacingField);
             if (st.bold) ctx.Text(rt, run.text, x + lay.BoldOffset(run.size), y, run.size, c, characterSpacingField);
         }

@@ -34,6 +34,9 @@ public static partial class HudBuilder
 
             var hit = HudKit.Fill(root, "Hit_UI");
             ui.hitUI = hit.gameObject.AddComponent<Image>();
+            // A red rim rather than a flat wash: under a swarm of biters it flashes every moment, and
+            // the middle of the screen, where the fish is, must stay clear.
+            ui.hitUI.texture = HitRim();
             ui.hitUI.color = HudKit.Danger.WithAlpha(0f);
             ui.hitUI.raycastTarget = false;
             hit.gameObject.SetActive(false);
@@ -98,6 +101,26 @@ public static partial class HudBuilder
     }
 
     /// <summary>A labelled bar: the label at the left, a rounded track with a filled image and its value.</summary>
+    static Texture2D hitRim;
+
+    /// <summary>White with alpha rising from the centre to the edges (tinted by the image's colour).</summary>
+    static Texture2D HitRim()
+    {
+        if (hitRim != null) return hitRim;
+        const int w = 96, h = 54;
+        var tex = new Texture2D(w, h) { name = "Hit_Rim" };
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float dx = (x + 0.5f) / w * 2f - 1f, dy = (y + 0.5f) / h * 2f - 1f;
+                float d = MathF.Sqrt(dx * dx * 0.8f + dy * dy * 0.8f);
+                float t = Mathf.Clamp01((d - 0.55f) / 0.55f);
+                tex.SetPixel(x, y, new Color32(255, 255, 255, (byte)(255f * t * t * (3f - 2f * t))));
+            }
+        tex.Apply();
+        return hitRim = tex;
+    }
+
     static Image Bar(RectTransform panel, string name, float y, Color colour, out Text value, string labelKey)
     {
         var row = HudKit.Rect(panel, name + "_Bar", TopLeft, new Vector2(28f, y), new Vector2(524f, 40f));
@@ -113,7 +136,9 @@ public static partial class HudBuilder
         fill.fillAmount = 1f;
         fill.raycastTarget = false;
         value = HudKit.Label(track, "Value", Centre, Vector2.Zero, new Vector2(404f, 34f), 24f, TextAnchor.MiddleCenter);
-        value.color = Color.Hex("#06121C");
+        // The number sits over the fill and the empty track alike: light with a dark shadow reads on both.
+        value.color = Color.Hex("#F4FAFF");
+        value.shadowColor = Color.Hex("#06121C").WithAlpha(0.9f);
         return fill;
     }
 

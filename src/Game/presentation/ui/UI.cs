@@ -338,7 +338,7 @@ public class UI : MonoBehaviour, IRunHud, IPlayerHud
     {
         if (!hitUI) return;
         hitUI.gameObject.SetActive(true);
-        hitUI.color = HudKit.Danger.WithAlpha(0.35f);
+        hitUI.color = HudKit.Danger.WithAlpha(0.6f);
         // one fade kept and replayed from the top: at low health every physics step asks for it again
         if (hitFade != null && hitFade.IsActive())
         {

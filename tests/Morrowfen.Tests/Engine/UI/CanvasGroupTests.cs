@@ -30,6 +30,25 @@ public class CanvasGroupTests : UITest
     }
 
     [Fact]
+    public void A_text_shadow_is_drawn_first_offset_down_right_and_fades_with_its_group()
+    {
+        var canvas = MakeCanvas();
+        var panel = Panel(canvas, "panel", 0, 0, 300, 100, Color.clear);
+        panel.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+        var label = Rect(panel, "label", 0, 0, 300, 40).gameObject.AddComponent<Text>();
+        label.text = "12/45";
+        label.color = Color.white;
+        label.shadowColor = new Color(0, 0, 0, 0.8f);
+
+        var texts = DrawFrame().Where(c => c.Kind == DrawKind.Text).ToList();
+        Assert.Equal(2, texts.Count);
+        Assert.All(texts, t => Assert.Equal("12/45", t.Text));
+        Assert.Equal(0.4f, texts[0].Color.a, 4);   // 0.8 x 0.5, under the text
+        Assert.Equal(0.5f, texts[1].Color.a, 4);
+        Assert.True(texts[0].P0.X > texts[1].P0.X && texts[0].P0.Y > texts[1].P0.Y, "the shadow is not down and right of the text");
+    }
+
+    [Fact]
     public void An_invisible_group_draws_nothing_but_still_blocks_the_pointer_if_asked()
     {
         var canvas = MakeCanvas();

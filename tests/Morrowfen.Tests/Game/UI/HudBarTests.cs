@@ -38,7 +38,7 @@ public class HudBarTests : HudTest
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 Hud.PlayHitUI();
                 spent += GC.GetAllocatedBytesForCurrentThread() - before;
-                Assert.Equal(0.35f, flash.color.a, 3);
+                Assert.Equal(0.6f, flash.color.a, 3);
                 Step();
             }
             least = Math.Min(least, spent);
@@ -48,7 +48,7 @@ public class HudBarTests : HudTest
         Assert.Equal(0f, flash.color.a, 3);
         Hud.PlayHitUI();
         Assert.True(flash.gameObject.activeSelf);
-        Assert.Equal(0.35f, flash.color.a, 3);
+        Assert.Equal(0.6f, flash.color.a, 3);
     }
 
     [Fact]
