@@ -71,6 +71,14 @@ public partial class Global
         Log.Info("辐射物生成失败");
     }
 
+    /// <summary>A map has given the world its rectangle (before that the corners are a placeholder).</summary>
+    public bool hasWorldSize => worldSzie_LeftUp.X < worldSzie_RightDown.X && worldSzie_RightDown.Y < worldSzie_LeftUp.Y;
+
+    /// <summary>True when the point lies inside the world rectangle, at least <paramref name="margin"/> from its edges.</summary>
+    public bool InsideWorld(Vector2 p, float margin) =>
+        p.X >= worldSzie_LeftUp.X + margin && p.X <= worldSzie_RightDown.X - margin &&
+        p.Y <= worldSzie_LeftUp.Y - margin && p.Y >= worldSzie_RightDown.Y + margin;
+
     bool PollutantSpotFree(Vector2 p)
     {
         var test = RunSeams.PollutantSpotFree;

@@ -8,8 +8,12 @@ namespace Morrowfen.Scenes;
 /// </summary>
 public static class MainRun
 {
-    /// <summary>Food scattered over the map when it is built; three plants to every chunk of meat.</summary>
-    public const int StartingFood = 320;
+    /// <summary>
+    /// Food scattered over the map when it is built; three plants to every chunk of meat. A headed fish
+    /// loses 2 health a hunger cycle, so the sea must hold about one bite per 25 square units for a
+    /// player who steers to what it sees to keep up, with the enemies grazing the same stock.
+    /// </summary>
+    public const int StartingFood = 1200;
     /// <summary>Food keeps clear of the birth point so the first bites are a short swim, not a spawn on top.</summary>
     const float BirthClearance = 3f;
 

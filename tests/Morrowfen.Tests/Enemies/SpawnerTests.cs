@@ -121,6 +121,20 @@ public class SpawnerTests : EngineTest
         Assert.True(spawner.CheckCollision(new Vector2(0f, 4f)));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(15f, 0f, false)]    // beyond the right wall
+    [InlineData(9.5f, 0f, false)]   // the fish would overlap the wall
+    [InlineData(0f, -30f, false)]
+    public void A_spawn_point_must_lie_inside_the_sea(float x, float y, bool free)
+    {
+        var (run, spawner, _) = MakeRun();
+        Step();
+        run.worldSzie_LeftUp = new Vector2(-10f, 10f);
+        run.worldSzie_RightDown = new Vector2(10f, -10f);
+        Assert.Equal(free, spawner.CheckCollision(new Vector2(x, y)));
+    }
+
     [Fact]
     public void With_three_bosses_listed_no_kind_unlocks_but_the_count_restarts()
     {

@@ -256,8 +256,17 @@ public partial class Enemy_Generator : MonoBehaviour
         return new Vector3(p.X + c.X, p.Y + c.Y, 0f);
     }
 
-    /// <summary>True when no scenery collider overlaps the circle of radius 1 around the point.</summary>
-    public bool CheckCollision(Vector2 checkPos) => !Physics2D.OverlapCircle(checkPos, FreeTestRadius, environmentMask);
+    /// <summary>
+    /// True when no scenery collider overlaps the circle of radius 1 around the point, and the point
+    /// lies inside the sea: a fish born beyond the map's walls would be shoved through them, or stay
+    /// out there for good.
+    /// </summary>
+    public bool CheckCollision(Vector2 checkPos)
+    {
+        var g = Global.instance;
+        if (g && g.hasWorldSize && !g.InsideWorld(checkPos, FreeTestRadius)) return false;
+        return !Physics2D.OverlapCircle(checkPos, FreeTestRadius, environmentMask);
+    }
 
     // ---- unlocks and bosses ----
 
