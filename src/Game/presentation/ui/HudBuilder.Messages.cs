@@ -110,11 +110,11 @@ public static partial class HudBuilder
     static HP_UI BuildFishBar(string name)
     {
         var go = new GameObject(name, typeof(RectTransform));
-        WorldBar(go, 3.4f, 0.5f, out var fill);
+        WorldBar(go, 4.6f, 0.6f, out var fill);
         var bar = go.AddComponent<HP_UI>();
         bar.HPBar = fill;
         // clear of a grown fish's back, so the bar never sits on the body
-        bar.height = 2.4f;
+        bar.height = 2.8f;
         return bar;
     }
 

@@ -15,6 +15,7 @@ public class SeaShowcase : MonoBehaviour
 
     static readonly string[] Kinds = { "Prefab/Enemy/Shark", "Prefab/Enemy/Piranha", "Prefab/Enemy/Crab", "Prefab/Enemy/MantaRay", "Prefab/Enemy/Zombie" };
     int frames;
+    readonly List<Fish_Basic> neighbours = new();
 
     public static void Register() => SceneManager.Register(SceneName, Build);
 
@@ -40,6 +41,12 @@ public class SeaShowcase : MonoBehaviour
             player.is_Invincible = true;
             SpawnNeighbours(run, at);
         }
+        if (frames == 12)
+        {
+            // the two nearest levelled enemies are admitted as bigger fish, so their health bars show
+            for (int i = 0; i < neighbours.Count && i < 2; i++)
+                if (neighbours[i]) run.RegisterBiggerBodySizeFish(neighbours[i]);
+        }
         if (frames == 40 && run.VFX_Manager)
         {
             var vfx = run.VFX_Manager;
@@ -58,7 +65,7 @@ public class SeaShowcase : MonoBehaviour
         }
     }
 
-    static void SpawnNeighbours(Global run, Vector2 at)
+    void SpawnNeighbours(Global run, Vector2 at)
     {
         for (int i = 0; i < Kinds.Length; i++)
         {
@@ -67,7 +74,9 @@ public class SeaShowcase : MonoBehaviour
             var p = at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (7f + i);
             var go = Instantiate(template, p.Xy0(), Quaternion.Identity);
             var fish = go.GetComponent<EnemyFish>();
-            if (fish) fish.initial_Level = 4 + 3 * i;
+            if (!fish) continue;
+            fish.initial_Level = 4 + 3 * i;
+            neighbours.Add(fish);
         }
     }
 }
