@@ -90,10 +90,16 @@ internal static partial class ContactTracker
 
     static void Deliver(ContactEventKind kind, Collider2D self, Collider2D other, bool trigger, PairRecord rec, bool selfIsA)
     {
-        int start = receivers.Count;
-        Gather(self.gameObject, kind, trigger);
+        // most objects in a pair listen to nothing (or not to this kind): skip them before walking any components
+        int bit = ContactHooks.Of(kind, trigger);
+        var go = self.gameObject;
         var rb = self.attached;
-        if (rb is not null && !rb.destroyed && !ReferenceEquals(rb.gameObject, self.gameObject)) Gather(rb.gameObject, kind, trigger);
+        var bodyGo = rb is not null && !rb.destroyed && !ReferenceEquals(rb.gameObject, go) ? rb.gameObject : null;
+        bool onSelf = (go.ContactHookMask & bit) != 0, onBody = bodyGo is not null && (bodyGo.ContactHookMask & bit) != 0;
+        if (!onSelf && !onBody) return;
+        int start = receivers.Count;
+        if (onSelf) Gather(go, bit);
+        if (onBody) Gather(bodyGo, bit);
         int end = receivers.Count;
         if (end == start) return;
         Collision2D col = null;
@@ -129,18 +135,11 @@ internal static partial class ContactTracker
         }
     }
 
-    static void Gather(GameObject go, ContactEventKind kind, bool trigger)
+    static void Gather(GameObject go, int bit)
     {
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not MonoBehaviour mb || mb.destroyed || !mb.awakened) continue;
-            var h = mb.hooks;
-            bool wants = trigger
-                ? (kind == ContactEventKind.Enter ? h.TriggerEnter : kind == ContactEventKind.Stay ? h.TriggerStay : h.TriggerExit)
-                : (kind == ContactEventKind.Enter ? h.CollisionEnter : kind == ContactEventKind.Stay ? h.CollisionStay : h.CollisionExit);
-            if (wants) receivers.Add(mb);
-        }
+            if (comps[i] is MonoBehaviour mb && !mb.destroyed && mb.awakened && (mb.hooks.ContactMask & bit) != 0) receivers.Add(mb);
     }
 
     static Collision2D MakeCollision(Collider2D self, Collider2D other, PairRecord rec, bool selfIsA)
