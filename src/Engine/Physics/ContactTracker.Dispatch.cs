@@ -24,20 +24,22 @@ internal static partial class ContactTracker
             for (int i = 0; i < enters.Count; i++)
             {
                 var ev = enters[i];
-                if (!Live(ev)) continue;
-                ev.record.enteredA = true;
-                Deliver(ContactEventKind.Enter, ev.a, ev.b, ev.trigger, ev.record, true);
-                if (!Live(ev)) continue;
-                ev.record.enteredB = true;
-                Deliver(ContactEventKind.Enter, ev.b, ev.a, ev.trigger, ev.record, false);
+                if (!ev.Live) continue;
+                var rec = ev.record;
+                rec.enteredA = true;
+                Deliver(ContactEventKind.Enter, rec.a, rec.b, rec.trigger, rec, true);
+                if (!ev.Live) continue;
+                rec.enteredB = true;
+                Deliver(ContactEventKind.Enter, rec.b, rec.a, rec.trigger, rec, false);
             }
             for (int i = 0; i < stays.Count; i++)
             {
                 var ev = stays[i];
-                if (!Live(ev)) continue;
-                Deliver(ContactEventKind.Stay, ev.a, ev.b, ev.trigger, ev.record, true);
-                if (!Live(ev)) continue;
-                Deliver(ContactEventKind.Stay, ev.b, ev.a, ev.trigger, ev.record, false);
+                if (!ev.Live) continue;
+                var rec = ev.record;
+                Deliver(ContactEventKind.Stay, rec.a, rec.b, rec.trigger, rec, true);
+                if (!ev.Live) continue;
+                Deliver(ContactEventKind.Stay, rec.b, rec.a, rec.trigger, rec, false);
             }
         }
         finally
@@ -48,9 +50,6 @@ internal static partial class ContactTracker
             dispatching = false;
         }
     }
-
-    static bool Live(in PhysicsEvent ev) =>
-        ev.record.generation == ev.generation && ev.a.InSimulation && ev.b.InSimulation;
 
     static void DeliverExit(in PhysicsEvent ev)
     {

@@ -16,7 +16,8 @@ internal static partial class ContactTracker
     static readonly List<PairRecord> active = new(2048);
     static readonly Stack<PairRecord> pool = new(2048);
     static int recordsMade;
-    static readonly List<PhysicsEvent> exits = new(256), enters = new(512), stays = new(2048);
+    static readonly List<PhysicsEvent> exits = new(256);
+    static readonly List<PairEvent> enters = new(512), stays = new(2048);
     // contact points of this step for all pairs, each pair's chained through RawContact.next
     internal static RawContact[] pointBuffer = new RawContact[1024];
     static int pointsUsed;
@@ -172,8 +173,8 @@ internal static partial class ContactTracker
         for (int i = 0; i < active.Count; i++)
         {
             var rec = active[i];
-            if (rec.firstStep == step) enters.Add(new PhysicsEvent(rec));
-            else stays.Add(new PhysicsEvent(rec));
+            if (rec.firstStep == step) enters.Add(new PairEvent(rec));
+            else stays.Add(new PairEvent(rec));
         }
     }
 
