@@ -24,20 +24,22 @@ internal static partial class ContactTracker
             for (int i = 0; i < enters.Count; i++)
             {
                 var ev = enters[i];
-                if (!Live(ev)) continue;
-                ev.record.enteredA = true;
-                Deliver(ContactEventKind.Enter, ev.a, ev.b, ev.trigger, ev.record, true);
-                if (!Live(ev)) continue;
-                ev.record.enteredB = true;
-                Deliver(ContactEventKind.Enter, ev.b, ev.a, ev.trigger, ev.record, false);
+                if (!ev.Live) continue;
+                var rec = ev.record;
+                rec.enteredA = true;
+                Deliver(ContactEventKind.Enter, rec.a, rec.b, rec.trigger, rec, true);
+                if (!ev.Live) continue;
+                rec.enteredB = true;
+                Deliver(ContactEventKind.Enter, rec.b, rec.a, rec.trigger, rec, false);
             }
             for (int i = 0; i < stays.Count; i++)
             {
                 var ev = stays[i];
-                if (!Live(ev)) continue;
-                Deliver(ContactEventKind.Stay, ev.a, ev.b, ev.trigger, ev.record, true);
-                if (!Live(ev)) continue;
-                Deliver(ContactEventKind.Stay, ev.b, ev.a, ev.trigger, ev.record, false);
+                if (!ev.Live) continue;
+                var rec = ev.record;
+                Deliver(ContactEventKind.Stay, rec.a, rec.b, rec.trigger, rec, true);
+                if (!ev.Live) continue;
+                Deliver(ContactEventKind.Stay, rec.b, rec.a, rec.trigger, rec, false);
             }
         }
         finally
@@ -48,9 +50,6 @@ internal static partial class ContactTracker
             dispatching = false;
         }
     }
-
-    static bool Live(in PhysicsEvent ev) =>
-        ev.record.generation == ev.generation && ev.a.InSimulation && ev.b.InSimulation;
 
     static void DeliverExit(in PhysicsEvent ev)
     {
@@ -90,10 +89,16 @@ internal static partial class ContactTracker
 
     static void Deliver(ContactEventKind kind, Collider2D self, Collider2D other, bool trigger, PairRecord rec, bool selfIsA)
     {
-        int start = receivers.Count;
-        Gather(self.gameObject, kind, trigger);
+        // most objects in a pair listen to nothing (or not to this kind): skip them before walking any components
+        int bit = ContactHooks.Of(kind, trigger);
+        var go = self.gameObject;
         var rb = self.attached;
-        if (rb is not null && !rb.destroyed && !ReferenceEquals(rb.gameObject, self.gameObject)) Gather(rb.gameObject, kind, trigger);
+        var bodyGo = rb is not null && !rb.destroyed && !ReferenceEquals(rb.gameObject, go) ? rb.gameObject : null;
+        bool onSelf = (go.ContactHookMask & bit) != 0, onBody = bodyGo is not null && (bodyGo.ContactHookMask & bit) != 0;
+        if (!onSelf && !onBody) return;
+        int start = receivers.Count;
+        if (onSelf) Gather(go, bit);
+        if (onBody) Gather(bodyGo, bit);
         int end = receivers.Count;
         if (end == start) return;
         Collision2D col = null;
@@ -129,18 +134,11 @@ internal static partial class ContactTracker
         }
     }
 
-    static void Gather(GameObject go, ContactEventKind kind, bool trigger)
+    static void Gather(GameObject go, int bit)
     {
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not MonoBehaviour mb || mb.destroyed || !mb.awakened) continue;
-            var h = mb.hooks;
-            bool wants = trigger
-                ? (kind == ContactEventKind.Enter ? h.TriggerEnter : kind == ContactEventKind.Stay ? h.TriggerStay : h.TriggerExit)
-                : (kind == ContactEventKind.Enter ? h.CollisionEnter : kind == ContactEventKind.Stay ? h.CollisionStay : h.CollisionExit);
-            if (wants) receivers.Add(mb);
-        }
+            if (comps[i] is MonoBehaviour mb && !mb.destroyed && mb.awakened && (mb.hooks.ContactMask & bit) != 0) receivers.Add(mb);
     }
 
     static Collision2D MakeCollision(Collider2D self, Collider2D other, PairRecord rec, bool selfIsA)

@@ -16,7 +16,8 @@ internal static partial class ContactTracker
     static readonly List<PairRecord> active = new(2048);
     static readonly Stack<PairRecord> pool = new(2048);
     static int recordsMade;
-    static readonly List<PhysicsEvent> exits = new(256), enters = new(512), stays = new(2048);
+    static readonly List<PhysicsEvent> exits = new(256);
+    static readonly List<PairEvent> enters = new(512), stays = new(2048);
     // contact points of this step for all pairs, each pair's chained through RawContact.next
     internal static RawContact[] pointBuffer = new RawContact[1024];
     static int pointsUsed;
@@ -45,40 +46,65 @@ internal static partial class ContactTracker
         if (ReferenceEquals(x, y)) return null;
         if (x.id > y.id) (x, y) = (y, x);
         ulong key = ((ulong)(uint)x.id << 32) | (uint)y.id;
-        if (!map.TryGetValue(key, out var rec))
-        {
-            rec = Rent();
-            rec.a = x;
-            rec.b = y;
-            rec.key = key;
-            rec.trigger = trigger;
-            rec.firstStep = rec.lastStep = step;
-            rec.enteredA = rec.enteredB = false;
-            rec.firstPoint = rec.lastPoint = -1;
-            rec.pointCount = 0;
-            rec.index = active.Count;
-            active.Add(rec);
-            map.Add(key, rec);
-            x.pairCount++;
-            y.pairCount++;
-            return rec;
-        }
-        if (rec.lastStep != step)
-        {
-            rec.lastStep = step;
-            rec.firstPoint = rec.lastPoint = -1;
-            rec.pointCount = 0;
-            if (rec.trigger != trigger)
-            {
-                // became (or stopped being) a trigger while touching: close one contact, open the other
-                exits.Add(new PhysicsEvent(rec.a, rec.b, rec.trigger, rec.enteredA, rec.enteredB));
-                rec.trigger = trigger;
-                rec.firstStep = step;
-                rec.enteredA = rec.enteredB = false;
-                rec.generation++;
-            }
-        }
+        if (!map.TryGetValue(key, out var rec)) return Open(x, y, key, trigger, step);
+        Again(rec, trigger, step);
         return rec;
+    }
+
+    /// <summary>
+    /// <see cref="Touch(Collider2D, Collider2D, bool, int)"/> for a caller that keeps the pair's record
+    /// between steps: while the record has not been recycled or restarted it is this pair's, so the map is not asked.
+    /// </summary>
+    internal static void Touch(Collider2D x, Collider2D y, bool trigger, int step, ref PairRecord cached, ref int generation)
+    {
+        var rec = cached;
+        if (rec != null && rec.generation == generation)
+        {
+            Again(rec, trigger, step);
+        }
+        else
+        {
+            rec = Touch(x, y, trigger, step);
+            cached = rec;
+        }
+        // a restart above bumps the generation: keep the new one
+        if (rec != null) generation = rec.generation;
+    }
+
+    static PairRecord Open(Collider2D x, Collider2D y, ulong key, bool trigger, int step)
+    {
+        var rec = Rent();
+        rec.a = x;
+        rec.b = y;
+        rec.key = key;
+        rec.trigger = trigger;
+        rec.firstStep = rec.lastStep = step;
+        rec.enteredA = rec.enteredB = false;
+        rec.firstPoint = rec.lastPoint = -1;
+        rec.pointCount = 0;
+        rec.index = active.Count;
+        active.Add(rec);
+        map.Add(key, rec);
+        x.pairCount++;
+        y.pairCount++;
+        return rec;
+    }
+
+    static void Again(PairRecord rec, bool trigger, int step)
+    {
+        if (rec.lastStep == step) return;
+        rec.lastStep = step;
+        rec.firstPoint = rec.lastPoint = -1;
+        rec.pointCount = 0;
+        if (rec.trigger != trigger)
+        {
+            // became (or stopped being) a trigger while touching: close one contact, open the other
+            exits.Add(new PhysicsEvent(rec.a, rec.b, rec.trigger, rec.enteredA, rec.enteredB));
+            rec.trigger = trigger;
+            rec.firstStep = step;
+            rec.enteredA = rec.enteredB = false;
+            rec.generation++;
+        }
     }
 
     /// <summary>Touching solid contacts of the library, with their points.</summary>
@@ -147,8 +173,8 @@ internal static partial class ContactTracker
         for (int i = 0; i < active.Count; i++)
         {
             var rec = active[i];
-            if (rec.firstStep == step) enters.Add(new PhysicsEvent(rec));
-            else stays.Add(new PhysicsEvent(rec));
+            if (rec.firstStep == step) enters.Add(new PairEvent(rec));
+            else stays.Add(new PairEvent(rec));
         }
     }
 

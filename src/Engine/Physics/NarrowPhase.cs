@@ -7,6 +7,8 @@ using Collision = nkast.Aether.Physics2D.Collision.Collision;
 using Complex = nkast.Aether.Physics2D.Common.Complex;
 using Manifold = nkast.Aether.Physics2D.Collision.Manifold;
 using PolygonShape = nkast.Aether.Physics2D.Collision.Shapes.PolygonShape;
+using ShapeType = nkast.Aether.Physics2D.Collision.Shapes.ShapeType;
+using Unsafe = System.Runtime.CompilerServices.Unsafe;
 
 namespace Morrowfen.Engine;
 
@@ -25,22 +27,42 @@ internal static class NarrowPhase
 
     internal static bool Overlaps(AShape a, ref AXf xa, AShape b, ref AXf xb)
     {
-        var m = new Manifold();
-        if (a is CircleShape ca)
+        // the shape kind field instead of type tests (the shape classes are open, so each test is a call)
+        var ka = a.ShapeType;
+        var kb = b.ShapeType;
+        if (ka == ShapeType.Circle)
         {
-            if (b is CircleShape cb)
+            var ca = Unsafe.As<CircleShape>(a);
+            if (kb == ShapeType.Circle)
             {
+                var cb = Unsafe.As<CircleShape>(b);
                 AVec pa = AXf.Multiply(ca.Position, ref xa), pb = AXf.Multiply(cb.Position, ref xb);
                 float r = ca.Radius + cb.Radius;
                 return (pa - pb).LengthSquared() <= r * r;
             }
-            if (b is PolygonShape pb2) { Collision.CollidePolygonAndCircle(ref m, pb2, ref xb, ca, ref xa); return m.PointCount > 0; }
+            if (kb == ShapeType.Polygon)
+            {
+                var m = new Manifold();
+                Collision.CollidePolygonAndCircle(ref m, Unsafe.As<PolygonShape>(b), ref xb, ca, ref xa);
+                return m.PointCount > 0;
+            }
             return false;
         }
-        if (a is PolygonShape pa2)
+        if (ka == ShapeType.Polygon)
         {
-            if (b is CircleShape cb) { Collision.CollidePolygonAndCircle(ref m, pa2, ref xa, cb, ref xb); return m.PointCount > 0; }
-            if (b is PolygonShape pb) { Collision.CollidePolygons(ref m, pa2, ref xa, pb, ref xb); return m.PointCount > 0; }
+            var pa = Unsafe.As<PolygonShape>(a);
+            if (kb == ShapeType.Circle)
+            {
+                var m = new Manifold();
+                Collision.CollidePolygonAndCircle(ref m, pa, ref xa, Unsafe.As<CircleShape>(b), ref xb);
+                return m.PointCount > 0;
+            }
+            if (kb == ShapeType.Polygon)
+            {
+                var m = new Manifold();
+                Collision.CollidePolygons(ref m, pa, ref xa, Unsafe.As<PolygonShape>(b), ref xb);
+                return m.PointCount > 0;
+            }
         }
         return false;
     }

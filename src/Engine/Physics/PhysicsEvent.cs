@@ -2,28 +2,14 @@ namespace Morrowfen.Engine;
 
 internal enum ContactEventKind : byte { Enter, Stay, Exit }
 
-/// <summary>One queued callback pair (both sides are delivered from it).</summary>
+/// <summary>One queued Exit (both sides that were told Enter are delivered from it); the pair's record may be gone.</summary>
 internal readonly struct PhysicsEvent
 {
-    public readonly PairRecord record;   // null for exits
-    public readonly int generation;
     public readonly Collider2D a, b;
     public readonly bool trigger, toA, toB;
 
-    public PhysicsEvent(PairRecord r)
-    {
-        record = r;
-        generation = r.generation;
-        a = r.a;
-        b = r.b;
-        trigger = r.trigger;
-        toA = toB = true;
-    }
-
     public PhysicsEvent(Collider2D a, Collider2D b, bool trigger, bool toA, bool toB)
     {
-        record = null;
-        generation = 0;
         this.a = a;
         this.b = b;
         this.trigger = trigger;

@@ -14,7 +14,10 @@ internal static class TriggerPairs
     struct Candidate
     {
         public AeFixture a, b;
+        public Collider2D ca, cb;   // the fixtures' colliders (a fixture's tag is fixed at its creation)
         public ulong key;
+        public PairRecord record;   // the contact this pair last fed, while its generation holds
+        public int generation;
     }
 
     static Candidate[] items = new Candidate[256];
@@ -39,7 +42,7 @@ internal static class TriggerPairs
         ulong key = ta.id < tb.id ? ((ulong)(uint)ta.id << 32) | (uint)tb.id : ((ulong)(uint)tb.id << 32) | (uint)ta.id;
         if (!index.TryAdd(key, count)) return;
         if (count == items.Length) Array.Resize(ref items, count * 2);
-        items[count++] = new Candidate { a = fa, b = fb, key = key };
+        items[count++] = new Candidate { a = fa, b = fb, ca = ta.collider, cb = tb.collider, key = key };
     }
 
     static bool Allowed(AeFixture fa, AeFixture fb)
@@ -59,7 +62,7 @@ internal static class TriggerPairs
         var bp = PhysicsWorld.world.ContactManager.BroadPhase;
         for (int i = count - 1; i >= 0; i--)
         {
-            var c = items[i];
+            ref var c = ref items[i];
             var fa = c.a;
             var fb = c.b;
             if (fa.ProxyCount == 0 || fb.ProxyCount == 0 || !Allowed(fa, fb)
@@ -69,7 +72,7 @@ internal static class TriggerPairs
                 continue;
             }
             if (NarrowPhase.Overlaps(fa, fb))
-                ContactTracker.Touch(((FixtureTag)fa.Tag).collider, ((FixtureTag)fb.Tag).collider, true, step);
+                ContactTracker.Touch(c.ca, c.cb, true, step, ref c.record, ref c.generation);
         }
     }
 

@@ -7,6 +7,8 @@ namespace Morrowfen.Engine;
 public sealed class GameObject : EngineObject
 {
     internal readonly List<Component> components = new(4);
+    // which contact callbacks the object's live scripts have, or -1 to work it out again
+    int contactHooks = -1;
     internal bool activeSelfField = true;
     internal bool persistent;
     internal int sceneIndex;
@@ -52,6 +54,28 @@ public sealed class GameObject : EngineObject
         if (activeInHierarchy != wasActive) SceneRuntime.OnHierarchyActiveChanged(this, !wasActive);
     }
 
+    /// <summary>A script joined, woke, or left: the contact hooks are worked out again when next asked.</summary>
+    internal void ContactHooksChanged() => contactHooks = -1;
+
+    /// <summary>
+    /// The contact callbacks (<see cref="ContactHooks"/> bits) that at least one awake, undestroyed script
+    /// of this object has, so the physics step passes over objects that listen to nothing.
+    /// </summary>
+    internal int ContactHookMask
+    {
+        get
+        {
+            if (contactHooks < 0)
+            {
+                int m = 0;
+                for (int i = 0; i < components.Count; i++)
+                    if (components[i] is MonoBehaviour mb && !mb.destroyed && mb.awakened) m |= mb.hooks.ContactMask;
+                contactHooks = m;
+            }
+            return contactHooks;
+        }
+    }
+
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
     public Component AddComponent(Type type) => AddComponent((Component)Activator.CreateInstance(type, true));
@@ -62,6 +86,7 @@ public sealed class GameObject : EngineObject
         if (c is Transform) throw new InvalidOperationException("an object has exactly one transform");
         c.Attach(this);
         components.Add(c);
+        contactHooks = -1;
         c.OnAttached();
         SceneRuntime.OnComponentAdded(c);
         return c;

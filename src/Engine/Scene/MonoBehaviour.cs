@@ -93,6 +93,9 @@ internal sealed class BehaviourHooks
     public bool Update, FixedUpdate, LateUpdate, TriggerEnter, TriggerStay, TriggerExit,
         CollisionEnter, CollisionStay, CollisionExit, Visibility;
 
+    /// <summary>The contact callbacks as <see cref="ContactHooks"/> bits.</summary>
+    public int ContactMask;
+
     public bool AnyTrigger => TriggerEnter || TriggerStay || TriggerExit;
     public bool AnyCollision => CollisionEnter || CollisionStay || CollisionExit;
 
@@ -114,6 +117,9 @@ internal sealed class BehaviourHooks
                 CollisionExit = Overrides(t, "OnCollisionExit2D"),
                 Visibility = Overrides(t, "OnBecameVisible") || Overrides(t, "OnBecameInvisible"),
             };
+            h.ContactMask = (h.TriggerEnter ? ContactHooks.TriggerEnter : 0) | (h.TriggerStay ? ContactHooks.TriggerStay : 0)
+                | (h.TriggerExit ? ContactHooks.TriggerExit : 0) | (h.CollisionEnter ? ContactHooks.CollisionEnter : 0)
+                | (h.CollisionStay ? ContactHooks.CollisionStay : 0) | (h.CollisionExit ? ContactHooks.CollisionExit : 0);
             cache[t] = h;
             return h;
         }

@@ -79,7 +79,7 @@ public static class SceneRuntime
     {
         if (c.awakened || c.destroyed) return;
         c.awakened = true;
-        if (c is MonoBehaviour mb) AddToLists(mb);
+        if (c is MonoBehaviour mb) { AddToLists(mb); c.gameObject.ContactHooksChanged(); }
         try { c.EngineAwake(); }
         catch (Exception e) { Log.Exception(e, "Awake of " + c); }
         if (!c.destroyed && c.gameObject.activeInHierarchy) c.RefreshEnabledState();
@@ -187,6 +187,7 @@ public static class SceneRuntime
                 catch (Exception e) { Log.Exception(e, "OnDestroy of " + c); }
             }
             c.destroyed = true;
+            go.ContactHooksChanged();
         }
         var t = go.transform;
         if (t.parentField != null) { t.parentField.children.Remove(t); t.parentField = null; }
@@ -208,6 +209,7 @@ public static class SceneRuntime
         }
         c.destroyed = true;
         c.gameObject.components.Remove(c);
+        c.gameObject.ContactHooksChanged();
         listsDirty = true;
     }
 
