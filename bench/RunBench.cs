@@ -48,6 +48,8 @@ public sealed class RunBench : IBenchmark
         ui.start_Button.onClick.Invoke();
         host.Step();
         run.radiationLevel = 20;
+        // The run without its enemies (the sea bench measures those): player, food and HUD only.
+        if (run.enemyGenerator) run.enemyGenerator.enabled = false;
         if (Trace) for (int ph = 0; ph < 6; ph++) { int k = ph; FrameLoop.AddHook((FramePhase)ph, int.MinValue, "trace.a" + ph, () => Mark(k * 2)); FrameLoop.AddHook((FramePhase)ph, int.MaxValue, "trace.b" + ph, () => Mark(k * 2 + 1)); }
         int food = TrimFood(Food);
         var player = run.Player;
