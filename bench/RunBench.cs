@@ -36,17 +36,7 @@ public sealed class RunBench : IBenchmark
 
     static (double ms, double bytes, int food) RunOnce(string dataDir)
     {
-        Log.ConsoleEnabled = false;
-        GameLaunch.Mode = "classical";
-        GameLaunch.Level = null;
-        var host = GameHost.Start(new HostOptions { DataDir = dataDir, FrameTime = FrameTime, Seed = 7 });
-        GameScenes.RegisterAll();
-        host.LoadScene(GameScenes.MainScene);
-        host.Step();
-        var run = Global.instance;
-        var ui = UI.instance;
-        ui.start_Button.onClick.Invoke();
-        host.Step();
+        var (host, run) = BenchRun.StartClassical(dataDir, FrameTime, 7);
         run.radiationLevel = 20;
         // The run without its enemies (the sea bench measures those): player, food and HUD only.
         if (run.enemyGenerator) run.enemyGenerator.enabled = false;
@@ -72,10 +62,7 @@ public sealed class RunBench : IBenchmark
         sw.Stop();
         if (run.currentGameState != Global.GameState.inGame)
             Console.WriteLine("  warning: the run left play (" + run.currentGameState + ") during the measurement");
-        FrameLoop.ResetWorld();
-        RunSceneBuilder.Reset();
-        HudSeams.Reset();
-        RunSeams.Reset();
+        BenchRun.End();
         return (sw.Elapsed.TotalMilliseconds / Frames, (alloc1 - alloc0) / (double)AllocFrames, food);
     }
 

@@ -42,16 +42,7 @@ public sealed class SeaBench : IBenchmark
 
     static (double ms, double bytes, int enemies, int food, int organs) RunOnce(string dataDir)
     {
-        Log.ConsoleEnabled = false;
-        GameLaunch.Mode = "classical";
-        GameLaunch.Level = null;
-        var host = GameHost.Start(new HostOptions { DataDir = dataDir, FrameTime = FrameTime, Seed = 11 });
-        GameScenes.RegisterAll();
-        host.LoadScene(GameScenes.MainScene);
-        host.Step();
-        var run = Global.instance;
-        UI.instance.start_Button.onClick.Invoke();
-        host.Step();
+        var (host, run) = BenchRun.StartClassical(dataDir, FrameTime, 11);
         // Level 10 puts the cap at 60 and gives spawned enemies their organs.
         run.UpdateRadLevel(10);
         run.radiationLevelUpInterval = 1e9f;
@@ -95,10 +86,7 @@ public sealed class SeaBench : IBenchmark
         int enemies = spawner ? spawner.allEnemyList.Count : 0;
         int organs = CountOrgans(spawner);
         (HeldBytes, HeldFrames) = Held(host, spawner, player);
-        FrameLoop.ResetWorld();
-        RunSceneBuilder.Reset();
-        HudSeams.Reset();
-        RunSeams.Reset();
+        BenchRun.End();
         LastQuiet = quietFrames > 0 ? quietBytes / (double)quietFrames : 0;
         LastBirths = births;
         return (sw.Elapsed.TotalMilliseconds / Frames, (alloc1 - alloc0) / (double)AllocFrames, enemies, food, organs);

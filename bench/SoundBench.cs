@@ -42,18 +42,8 @@ public sealed class SoundBench : IBenchmark
 
     public int Run()
     {
-        Log.ConsoleEnabled = false;
-        GameLaunch.Mode = "classical";
-        GameLaunch.Level = null;
-        var host = GameHost.Start(new HostOptions { DataDir = Path.Combine(Path.GetTempPath(), "morrowfen-bench-sound"), FrameTime = FrameTime, Seed = 5 });
         var recorder = new Recorder();
-        AudioSystem.Backend = recorder;
-        GameScenes.RegisterAll();
-        host.LoadScene(GameScenes.MainScene);
-        host.Step();
-        var run = Global.instance;
-        UI.instance.start_Button.onClick.Invoke();
-        host.Step();
+        var (host, run) = BenchRun.StartClassical(Path.Combine(Path.GetTempPath(), "morrowfen-bench-sound"), FrameTime, 5, () => AudioSystem.Backend = recorder);
         run.UpdateRadLevel(8);
         var player = run.Player;
         int frames = (int)(Seconds / FrameTime);
@@ -71,10 +61,7 @@ public sealed class SoundBench : IBenchmark
         int rate = AudioSystem.SampleRate;
         var mix = recorder.samples.ToArray();
         AudioSystem.Backend = null;
-        FrameLoop.ResetWorld();
-        RunSceneBuilder.Reset();
-        HudSeams.Reset();
-        RunSeams.Reset();
+        BenchRun.End();
 
         float peak = 0f;
         double sum = 0;
