@@ -4,25 +4,8 @@ using Morrowfen.Tests.Game.Core;
 namespace Morrowfen.Tests.Enemies;
 
 /// <summary>The enemy kinds as content: the shipped ones load and resolve, broken rows are reported by file and field.</summary>
-public class EnemyContentTests : EngineTest
+public class EnemyContentTests : ContentTest
 {
-    readonly ContentFixture content;
-
-    public EnemyContentTests() => content = new ContentFixture(DataDir);
-
-    public override void Dispose()
-    {
-        ContentFixture.Restore();
-        base.Dispose();
-    }
-
-    static IReadOnlyList<ContentProblem> LoadProblems()
-    {
-        var problems = new ContentProblems();
-        RulesContent.Load(problems);
-        return problems.All;
-    }
-
     [Fact]
     public void The_shipped_kinds_cover_every_body_each_with_its_own_hue_and_a_boss_row()
     {
@@ -52,9 +35,9 @@ public class EnemyContentTests : EngineTest
     [InlineData("bodies.json", "bodies/2/enemy_Prefab", "\"Prefab/Enemy/Kraken\"", "bodies.json", "bodies[2].enemy_Prefab", "names no enemy kind")]
     public void A_broken_enemy_kind_is_reported_with_its_file_and_field(string file, string path, string json, string problemFile, string field, string message)
     {
-        Assert.Empty(LoadProblems());
+        Assert.Empty(LoadProblems(textKeys: false));
         content.Set(file, path, json);
-        var problems = LoadProblems();
+        var problems = LoadProblems(textKeys: false);
         Assert.True(problems.Any(p => p.File == problemFile && p.Field == field && p.Message.Contains(message)),
             "expected " + problemFile + ": " + field + ": …" + message + "…, got:\n" + string.Join("\n", problems));
     }
@@ -64,7 +47,7 @@ public class EnemyContentTests : EngineTest
     {
         content.Set("enemies.json", "kinds/0/boss", "null");
         content.Set("enemies.json", "kinds/1/boss", null);
-        Assert.Empty(LoadProblems());
+        Assert.Empty(LoadProblems(textKeys: false));
         var c = RulesContent.Load();
         Assert.Null(c.EnemyKinds[0].boss);
         Assert.Null(c.EnemyKinds[1].boss);

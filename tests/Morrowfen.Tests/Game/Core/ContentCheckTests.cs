@@ -3,25 +3,8 @@ using Morrowfen.Engine;
 namespace Morrowfen.Tests.Game.Core;
 
 /// <summary>Broken copies of the shipped content: every kind of fault is reported with its file and field.</summary>
-public class ContentCheckTests : EngineTest
+public class ContentCheckTests : ContentTest
 {
-    readonly ContentFixture content;
-
-    public ContentCheckTests() => content = new ContentFixture(DataDir);
-
-    public override void Dispose()
-    {
-        ContentFixture.Restore();
-        base.Dispose();
-    }
-
-    static IReadOnlyList<ContentProblem> LoadProblems()
-    {
-        var problems = new ContentProblems();
-        RulesContent.Load(problems).CheckTextKeys(problems);
-        return problems.All;
-    }
-
     [Theory]
     // the mutation table
     [InlineData("mutations.json", "rows/41/requiredOrganIndex_List", "[500]", "mutations.json", "rows[41].requiredOrganIndex_List[0]", "names no row")]

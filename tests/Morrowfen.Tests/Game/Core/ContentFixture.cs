@@ -52,3 +52,26 @@ sealed class ContentFixture
         RulesContent.ResetCurrent();
     }
 }
+
+/// <summary>A test on a private copy of the shipped content, put back when it ends.</summary>
+public abstract class ContentTest : EngineTest
+{
+    private protected readonly ContentFixture content;
+
+    protected ContentTest() => content = new ContentFixture(DataDir);
+
+    public override void Dispose()
+    {
+        ContentFixture.Restore();
+        base.Dispose();
+    }
+
+    /// <summary>Every problem loading the copy reports; with <paramref name="textKeys"/> the text keys are checked too.</summary>
+    protected static IReadOnlyList<ContentProblem> LoadProblems(bool textKeys = true)
+    {
+        var problems = new ContentProblems();
+        var loaded = RulesContent.Load(problems);
+        if (textKeys) loaded.CheckTextKeys(problems);
+        return problems.All;
+    }
+}
