@@ -75,6 +75,19 @@ public partial class GameData : MonoBehaviour
     /// <summary>Builds the "GameData" object with its sibling components and the shipped tables (a template factory).</summary>
     public static GameObject BuildObject() => BuildObject(RulesContent.Current);
 
+    /// <summary>The progress object found by its name, or a new one that outlives scene loads; <paramref name="created"/> tells which.</summary>
+    public static GameData FindOrCreate(out bool created)
+    {
+        created = false;
+        var go = GameObject.Find(ObjectName);
+        var found = go ? go.GetComponent<GameData>() : null;
+        if (found) return found;
+        created = true;
+        go = BuildObject();
+        EngineObject.DontDestroyOnLoad(go);
+        return go.GetComponent<GameData>();
+    }
+
     public static GameObject BuildObject(RulesContent content)
     {
         var go = new GameObject(ObjectName);

@@ -117,19 +117,9 @@ public static class RunSceneBuilder
     /// <summary>The "GameData" of the menu, or a fresh one that survives the next scene loads.</summary>
     static GameData FindOrCreateGameData(out bool created)
     {
-        created = false;
-        var go = GameObject.Find(GameData.ObjectName);
-        if (go)
-        {
-            var found = go.GetComponent<GameData>();
-            if (found) return found;
-        }
+        var data = GameData.FindOrCreate(out created);
+        if (!created) return data;
         Log.Info("没有找到GameData,已创建新的");
-        created = true;
-        go = GameData.BuildObject();
-        go.name = GameData.ObjectName;
-        EngineObject.DontDestroyOnLoad(go);
-        var data = go.GetComponent<GameData>();
         // A run opened without the menu plays the first classical map unless the command line says otherwise.
         data.current_Game_Mode = GameData.GameModes.Classical;
         data.current_Level_Index = 0;

@@ -86,4 +86,22 @@ public class MainRunTests : RunTest
         Assert.True(run.enemyGenerator.allEnemyList.Count >= 5);
         Assert.True(Morrowfen.UI.instance.tips_UI.isShow);
     }
+
+    [Theory]
+    [InlineData("Classical", GameData.GameModes.Classical)]
+    [InlineData("Exploration", GameData.GameModes.Exploration)]
+    public void A_mode_card_of_the_menu_starts_its_run(string card, GameData.GameModes mode)
+    {
+        GameScenes.RegisterAll();
+        Host.LoadScene(GameScenes.MainMenu);
+        Step(2);
+        var button = GameObject.Find("Menu").transform.Find(card).Find("Start_Button").GetComponent<Button>();
+        button.onClick.Invoke();
+        Step(3);
+        Assert.Equal(GameScenes.MainScene, SceneManager.GetActiveScene().name);
+        var run = Global.instance;
+        Assert.True(run);
+        Assert.Equal(mode, run.GameConfigData.current_Game_Mode);
+        Assert.Equal(0, GameData.instance.current_Level_Index);
+    }
 }
