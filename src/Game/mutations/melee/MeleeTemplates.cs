@@ -46,6 +46,8 @@ public static class MeleeTemplates
         var arm = OrganBuilder.Child(go, "Arm");
         var armSprite = OrganBuilder.Sprite(arm, "Tex_Bottom", OrganArt.ForFamily("blade", 1, Color.white), OrganBuilder.LimbOrder, Color.white);
         knife.Tex_Bottom_List.Add(armSprite.gameObject);
+        // the base list too, so a deep dive fades the arm with the rest of the fish
+        knife.tex_Bottom_List.Add(armSprite.gameObject);
         var look = go.AddComponent<OrganLevelLook>();
         look.organ = knife;
         look.family = "blade";
