@@ -104,4 +104,34 @@ public class MainRunTests : RunTest
         Assert.Equal(mode, run.GameConfigData.current_Game_Mode);
         Assert.Equal(0, GameData.instance.current_Level_Index);
     }
+
+    [Fact]
+    public void Steering_and_sprinting_with_the_pad_never_presses_a_HUD_button()
+    {
+        // the desktop's UI reads the devices; headless tests have no UI input unless given one
+        UIInput.Source = new DeviceUIInput();
+        try
+        {
+            GameScenes.RegisterAll();
+            var pad = ScriptedInput.AddGamepad();
+            Host.LoadScene(GameScenes.MainScene);
+            Step(5);
+            var run = Global.instance;
+            Morrowfen.UI.instance.start_Button.onClick.Invoke();
+            Step(2);
+            // on the desktop the keyboard is this pad: WASD the stick, Space the south button
+            ScriptedInput.Move(pad.leftStick, new Vector2(0f, 1f));
+            Step(20);
+            ScriptedInput.Press(pad.buttonSouth);
+            Step(5);
+            ScriptedInput.Release(pad.buttonSouth);
+            Step(5);
+            Assert.False(run.isPause, "a sprint press paused the run");
+            Assert.Equal(Morrowfen.UI.UI_State.None, Morrowfen.UI.instance.current_UI_State);
+        }
+        finally
+        {
+            UIInput.Source = null;
+        }
+    }
 }
