@@ -9,11 +9,14 @@ namespace Morrowfen.Scenes;
 public static class MainRun
 {
     /// <summary>
-    /// Food scattered over the map when it is built; three plants to every chunk of meat. A headed fish
-    /// loses 2 health a hunger cycle, so the sea must hold about one bite per 25 square units for a
-    /// player who steers to what it sees to keep up, with the enemies grazing the same stock.
+    /// Square world units of sea per piece of food scattered when the map is built; three plants to
+    /// every chunk of meat. A headed fish loses 2 health a hunger cycle (about 1.7 a second), so a
+    /// player who steers to what it sees must meet a bite every few seconds, with the enemies grazing
+    /// the same stock.
     /// </summary>
-    public const int StartingFood = 1200;
+    public const float SeaPerFood = 40f;
+    /// <summary>The most pieces a map is stocked with, whatever its size.</summary>
+    public const int MaxStartingFood = 4000;
     /// <summary>Food keeps clear of the birth point so the first bites are a short swim, not a spawn on top.</summary>
     const float BirthClearance = 3f;
 
@@ -125,7 +128,8 @@ public static class MainRun
         var rd = map.size_RightDown;
         // The islands grow on their slots' first frame, after this; keep clear of what each slot may draw.
         var islands = map.GetComponentsInChildren<Random_Island>();
-        for (int i = 0; i < StartingFood; i++)
+        int count = Math.Min(MaxStartingFood, (int)((rd.X - lu.X) * (lu.Y - rd.Y) / SeaPerFood));
+        for (int i = 0; i < count; i++)
         {
             // Food on land could never be reached; a few fresh draws find open water on any map.
             var p = FoodSpot(lu, rd, birth);
