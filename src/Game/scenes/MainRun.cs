@@ -111,10 +111,10 @@ public static class MainRun
         return p;
     }
 
-    static bool OnLand(Random_Island[] islands, Vector2 p)
+    static bool OnLand((Vector2 at, float reach)[] islands, Vector2 p)
     {
         for (int i = 0; i < islands.Length; i++)
-            if (Vector2.Distance(p, islands[i].transform.position.Xy()) <= islands[i].ReachRadius + 0.5f) return true;
+            if (Vector2.DistanceSquared(p, islands[i].at) <= islands[i].reach * islands[i].reach) return true;
         return false;
     }
 
@@ -127,7 +127,9 @@ public static class MainRun
         var lu = map.size_LeftUp;
         var rd = map.size_RightDown;
         // The islands grow on their slots' first frame, after this; keep clear of what each slot may draw.
-        var islands = map.GetComponentsInChildren<Random_Island>();
+        var slots = map.GetComponentsInChildren<Random_Island>();
+        var islands = new (Vector2 at, float reach)[slots.Length];
+        for (int i = 0; i < slots.Length; i++) islands[i] = (slots[i].transform.position.Xy(), slots[i].ReachRadius + 0.5f);
         int count = Math.Min(MaxStartingFood, (int)((rd.X - lu.X) * (lu.Y - rd.Y) / SeaPerFood));
         for (int i = 0; i < count; i++)
         {
