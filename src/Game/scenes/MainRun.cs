@@ -131,6 +131,9 @@ public static class MainRun
         var islands = new (Vector2 at, float reach)[slots.Length];
         for (int i = 0; i < slots.Length; i++) islands[i] = (slots[i].transform.position.Xy(), slots[i].ReachRadius + 0.5f);
         int count = Math.Min(MaxStartingFood, (int)((rd.X - lu.X) * (lu.Y - rd.Y) / SeaPerFood));
+        // PERF: held back until every piece stands at its spot: a collider that woke at the origin would
+        // meet every piece made before it there, thousands of pairs each, before its move took effect.
+        using var build = SceneRuntime.Build();
         for (int i = 0; i < count; i++)
         {
             // Food on land could never be reached; a few fresh draws find open water on any map.
