@@ -3,7 +3,9 @@ using System.Text.Json;
 namespace Morrowfen.Engine;
 
 /// <summary>
-/// Reads the string table files of a folder, one table per file:
+/// Reads the string table files of a folder. Each file holds part or all of one table, and files
+/// naming the same table are merged (a big table can be split by screen); a key defined in two
+/// files of one table is a problem naming both:
 /// <code>
 /// { "table": "UI Sting Table",
 ///   "entries": { "UI_Test_Sea_Label": { "zh-Hans": "测试之海", "en": "Test Sea" } } }
@@ -30,19 +32,24 @@ internal static class StringTableLoader
         Array.Sort(files, StringComparer.Ordinal);
         if (files.Length == 0) problems.Add(folder, "", "no *.json string table files");
 
-        var byName = new Dictionary<string, string>(StringComparer.Ordinal);
+        var byName = new Dictionary<string, StringTable>(StringComparer.Ordinal);
         foreach (var path in files)
         {
             string file = NameOf(path);
             var table = LoadFile(path, file, problems);
             if (table == null) continue;
-            if (byName.TryGetValue(table.TableCollectionName, out var other))
+            if (!byName.TryGetValue(table.TableCollectionName, out var first))
             {
-                problems.Add(file, "table", "\"" + table.TableCollectionName + "\" is also defined in " + other);
+                byName[table.TableCollectionName] = table;
+                tables.Add(table);
                 continue;
             }
-            byName[table.TableCollectionName] = file;
-            tables.Add(table);
+            foreach (var entry in table.Entries.Values)
+            {
+                var had = first.GetEntry(entry.Key);
+                if (had != null) problems.Add(file, "entries." + entry.Key, "also defined in " + first.SourceOf(entry.Key));
+                else first.Add(entry, file);
+            }
         }
         problems.ThrowIfAny();
         return tables;

@@ -19,7 +19,7 @@ public class StringTableContentTests : EngineTest
     {
         var dir = Folder(
             ("a.json", """{ "table": "T", "entries": { "Ok": { "zh-Hans": "好", "en": "OK" }, "NoEn": { "zh-Hans": "只有中文" }, "Typo": { "zh-Hans": "x", "en": "x", "zh-hans": "y" } } }"""),
-            ("b.json", """{ "table": "T", "entries": {} }"""),
+            ("b.json", """{ "table": "T", "entries": { "Ok": { "zh-Hans": "又", "en": "again" } } }"""),
             ("c.json", """{ "table": "C", "entries": { "Args": { "zh-Hans": "{0} 和 {1}", "en": "{0} only" }, "Empty": { "zh-Hans": "", "en": "e" }, "Brace": { "zh-Hans": "{x}", "en": "b" } } }"""),
             ("d.json", """{ "table": "D", "entries": { "Broken": { "zh-Hans": "断" """),
             ("e.json", """{ "entries": {}, "extra": 1 }"""));
@@ -28,7 +28,7 @@ public class StringTableContentTests : EngineTest
         var p = e.Problems.Select(x => x.ToString()).ToList();
         Assert.Contains("a.json: entries.NoEn.en: missing", p);
         Assert.Contains(p, x => x.StartsWith("a.json: entries.Typo.zh-hans: unknown locale"));
-        Assert.Contains(p, x => x.StartsWith("b.json: table: \"T\" is also defined in a.json"));
+        Assert.Contains("b.json: entries.Ok: also defined in a.json", p);
         Assert.Contains(p, x => x.StartsWith("c.json: entries.Args.en: uses placeholders {0} but zh-Hans uses {0} {1}"));
         Assert.Contains("c.json: entries.Empty.zh-Hans: empty text", p);
         Assert.Contains(p, x => x.StartsWith("c.json: entries.Brace.zh-Hans: malformed placeholder"));
@@ -41,6 +41,19 @@ public class StringTableContentTests : EngineTest
 
         // nothing half-loaded: the tables that were there stay
         Assert.False(L10n.IsLoaded);
+    }
+
+    [Fact]
+    public void Files_naming_one_table_are_merged_into_it()
+    {
+        var dir = Folder(
+            ("t.json", """{ "table": "T", "entries": { "A": { "zh-Hans": "甲", "en": "a" } } }"""),
+            ("t.menu.json", """{ "table": "T", "entries": { "B": { "zh-Hans": "乙", "en": "b" } } }"""));
+        L10n.Load(dir);
+        var table = L10n.GetTable("T");
+        Assert.Equal(2, table.Entries.Count);
+        Assert.Equal("t.menu.json", table.SourceOf("B"));
+        Assert.Equal("t.json", table.SourceOf("A"));
     }
 
     [Fact]
