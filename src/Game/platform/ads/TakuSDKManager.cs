@@ -13,9 +13,9 @@ public class TakuSDKManager : MonoBehaviour
 
     public static TakuSDKManager instance;
 
-    void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
-    void OnDestroy()
+    protected override void OnDestroy()
     {
         if (instance == this) instance = null;
     }
