@@ -46,8 +46,8 @@ public class FishBodyTests : EngineTest
         for (int i = 0; i < rows.Count; i++)
         {
             var info = rows[i];
-            GameObject go;
-            using (SceneRuntime.Build()) go = FishBodies.Build(info, i);
+            // A bare body that points at row i: the row's stats, none of its organs.
+            var go = MakeBody(0);
             go.GetComponent<FishBody_Basic>().fish_Body_Index = i;
             var fish = MakeFish(body: go);
             Step();
