@@ -88,18 +88,45 @@ public sealed partial class RulesContent
 
     static readonly string[] BodyFields =
     {
-        "Name", "NameZN", "Name_Local_Key", "icon", "instruction", "Ins_Local_Key", "maxHealth", "lifeRecovery", "armor",
-        "normalSpeed", "sprintSpeedRate", "power", "strength", "collider_Dir_V", "collider_Size_X", "collider_Size_Y",
-        "is_Unlocked", "price", "prefab", "organMap", "enemy_Prefab", "bodyClass", "camp", "builtInHead", "builtInHeadIndex",
+        "Name", "NameZN", "Name_Local_Key", "icon", "instruction", "Ins_Local_Key", "is_Unlocked", "price", "prefab", "organMap", "enemy_Prefab", "bodyClass", "camp", "builtInHead", "builtInHeadIndex",
         "headPlace", "organ_Pos_List",
     };
+
+    static readonly string[] AllBodyFields = Concat(BodyFields, BodyStats.FieldNames);
+
+    static string[] Concat(string[] a, string[] b)
+    {
+        var all = new string[a.Length + b.Length];
+        a.CopyTo(all, 0);
+        b.CopyTo(all, a.Length);
+        return all;
+    }
+
+    /// <summary>A body row's stats; a missing field is a problem and takes the default.</summary>
+    static BodyStats ReadBodyStats(ContentReader r)
+    {
+        var d = BodyStats.Default;
+        return new BodyStats
+        {
+            maxHealth = r.Int("maxHealth", d.maxHealth),
+            lifeRecovery = r.Int("lifeRecovery", d.lifeRecovery),
+            armor = NonNegative(r, "armor", d.armor),
+            normalSpeed = Positive(r, "normalSpeed", d.normalSpeed),
+            sprintSpeedRate = Positive(r, "sprintSpeedRate", d.sprintSpeedRate),
+            power = r.Int("power", d.power),
+            strength = Positive(r, "strength", d.strength),
+            collider_Dir_V = r.Bool("collider_Dir_V", d.collider_Dir_V),
+            collider_Size_X = Positive(r, "collider_Size_X", d.collider_Size_X),
+            collider_Size_Y = Positive(r, "collider_Size_Y", d.collider_Size_Y),
+        };
+    }
 
     void ReadBodies(ContentReader root)
     {
         KnownFields(root, new[] { "bodies" });
         foreach (var r in Objects(root, "bodies"))
         {
-            KnownFields(r, BodyFields);
+            KnownFields(r, AllBodyFields);
             var b = new Gene_Upgrade_Data.Fish_Body_Info
             {
                 Name = Name(r, "Name"),
@@ -108,16 +135,7 @@ public sealed partial class RulesContent
                 icon = r.String("icon", "", false),
                 instruction = r.String("instruction", "", false),
                 Ins_Local_Key = Key(r, "Ins_Local_Key", GeneUpgradeTable),
-                maxHealth = r.Int("maxHealth", 45),
-                lifeRecovery = r.Int("lifeRecovery", -1),
-                armor = NonNegative(r, "armor", 0),
-                normalSpeed = Positive(r, "normalSpeed", 100f),
-                sprintSpeedRate = Positive(r, "sprintSpeedRate", 3f),
-                power = r.Int("power", 12),
-                strength = Positive(r, "strength", 90f),
-                collider_Dir_V = r.Bool("collider_Dir_V"),
-                collider_Size_X = Positive(r, "collider_Size_X", 1.1f),
-                collider_Size_Y = Positive(r, "collider_Size_Y", 2f),
+                stats = ReadBodyStats(r),
                 is_Unlocked = r.Bool("is_Unlocked"),
                 price = NonNegative(r, "price", 3),
                 prefab = Name(r, "prefab"),
