@@ -4,9 +4,9 @@ namespace Morrowfen.Scenes;
 
 /// <summary>
 /// The playable run: the run scene with the player's fish, the HUD on its "UI" canvas, the chosen
-/// map from the content and a sea stocked with food. It plugs the run scene's seams and builds it.
+/// map from the content and a sea stocked with food.
 /// </summary>
-public static class MainRun
+public sealed class MainRun : IRunMapBuilder
 {
     /// <summary>
     /// Square world units of sea per piece of food scattered when the map is built; three plants to
@@ -20,34 +20,10 @@ public static class MainRun
     /// <summary>Food keeps clear of the birth point so the first bites are a short swim, not a spawn on top.</summary>
     const float BirthClearance = 3f;
 
-    public static void Build()
-    {
-        Plug();
-        RunSceneBuilder.Build();
-    }
+    /// <summary>The parts of the shipped run scene.</summary>
+    public static readonly RunSceneParts Parts = new() { Player = BuildPlayer, Hud = BuildHud, Map = new MainRun() };
 
-    /// <summary>Plugs the run scene's seams with the real player, HUD, map and start.</summary>
-    public static void Plug()
-    {
-        RunSceneBuilder.BuildPlayer = BuildPlayer;
-        RunSceneBuilder.BuildHud = BuildHud;
-        RunSeams.BuildMap = BuildMap;
-        HudSeams.StartGame = StartGame;
-        HudSeams.MaxCountdown = RunLength;
-        RunSeams.RecordMapIndex = RecordMapIndex;
-        RunSeams.SetPlayerAsRecord = SetPlayerAsRecord;
-    }
-
-    static int RecordMapIndex(GameData data, int index)
-    {
-        var record = data.GetRecord(index);
-        return record != null ? record.map_Index : -1;
-    }
-
-    static void SetPlayerAsRecord(Global run, int index)
-    {
-        if (run.Player is Player player) player.SetAsRecord(index);
-    }
+    public static void Build() => RunSceneBuilder.Build(Parts);
 
     static GameObject BuildPlayer(Global run) => PlayerTemplate.Build();
 
@@ -61,27 +37,8 @@ public static class MainRun
         run.Hud = ui;
     }
 
-    static float RunLength()
-    {
-        var run = Global.instance;
-        return run ? run.maxCountdown : Global.ClassicalRunSeconds;
-    }
-
-    /// <summary>The objectives' start button: the birth point as it stands now (the birth island grows on its first frame), then the run's start.</summary>
-    static void StartGame()
-    {
-        var run = Global.instance;
-        if (!run) return;
-        var map = LevelMap.current;
-        if (map)
-        {
-            run.current_Map.hasBirthPoint = true;
-            run.current_Map.birthPoint = map.BirthPosition.Xy0();
-        }
-        run.StartGame();
-    }
-
-    static RunMap BuildMap(Global run, string mapName, Vector3 at)
+    /// <summary>The content's map, stocked with food; an unknown map is logged and played as an empty sea.</summary>
+    public RunMap Build(Global run, string mapName, Vector3 at)
     {
         var info = mapName.Length > 0 ? RulesContent.Current.GetMap(mapName) : null;
         if (info == null)
@@ -97,6 +54,7 @@ public static class MainRun
         return new RunMap
         {
             map = map.gameObject,
+            levelMap = map,
             size_LeftUp = map.size_LeftUp,
             size_RightDown = map.size_RightDown,
             hasBirthPoint = true,

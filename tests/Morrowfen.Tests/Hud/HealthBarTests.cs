@@ -8,13 +8,6 @@ namespace Morrowfen.Tests.Hud;
 public class HealthBarTests : HudTest
 {
     // the run scene's seams may still be plugged by a test before this one
-    public HealthBarTests() => RunSeams.Reset();
-
-    public override void Dispose()
-    {
-        RunSeams.Reset();
-        base.Dispose();
-    }
 
     /// <summary>A boss's organ-break lives, the way the boss fish reports them.</summary>
     sealed class TestBossLives : MonoBehaviour, IBossLives

@@ -9,8 +9,6 @@ public class OrganPanelLabelTests : HudTest
     // Scene loads elsewhere leave the run's map seam plugged; this panel's runs build no map.
     public OrganPanelLabelTests()
     {
-        RunSeams.Reset();
-        Morrowfen.Scenes.RunSceneBuilder.Reset();
     }
 
     [Theory]

@@ -11,8 +11,6 @@ public class OrganPanelMapTests : HudTest
     // Scene loads elsewhere leave the run's map seam plugged; this panel's runs build no map.
     public OrganPanelMapTests()
     {
-        RunSeams.Reset();
-        Morrowfen.Scenes.RunSceneBuilder.Reset();
     }
 
     void MakeShippedRun(string body, bool withTemplate = true)
