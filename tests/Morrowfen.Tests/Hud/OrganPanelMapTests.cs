@@ -8,11 +8,6 @@ public class OrganPanelMapTests : HudTest
 {
     FishOrganMap Map => Organs.fishOrganMap;
 
-    // Scene loads elsewhere leave the run's map seam plugged; this panel's runs build no map.
-    public OrganPanelMapTests()
-    {
-    }
-
     void MakeShippedRun(string body, bool withTemplate = true)
     {
         OrganMapBuilder.RegisterAll(RulesContent.Current);

@@ -4,6 +4,6 @@ namespace Morrowfen;
 
 public sealed class BossBodyStandIn : RunStandIn, IBossRemains
 {
-    public override string SystemName => "Boss bodies";
+    public override string SystemName => "The boss body";
     public void SetBodySize(GameObject body, int bodySize) => NotBuilt();
 }

@@ -8,7 +8,7 @@ namespace Morrowfen;
 /// </summary>
 public sealed class RadiationBarrelStandIn : RunStandIn, IPollutantPlacer
 {
-    public override string SystemName => "Radiation barrels";
+    public override string SystemName => "The radiation barrel maker";
 
     public bool SpotFree(Global run, Vector2 p) =>
         p.X >= run.worldSzie_LeftUp.X && p.X <= run.worldSzie_RightDown.X && p.Y <= run.worldSzie_LeftUp.Y && p.Y >= run.worldSzie_RightDown.Y;

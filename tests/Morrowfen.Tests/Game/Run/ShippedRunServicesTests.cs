@@ -11,10 +11,10 @@ public class ShippedRunServicesTests : ShippedRunTest
         [typeof(IRainEffect)] = "The rain effect",
         [typeof(IDenseFogEffect)] = "The dense fog effect",
         [typeof(ILightningFlash)] = "The lightning flash animation",
-        [typeof(ITornadoMaker)] = "Tornadoes",
-        [typeof(ISeaweedGrowth)] = "Seaweed generators",
-        [typeof(IPollutantPlacer)] = "Radiation barrels",
-        [typeof(IBossRemains)] = "Boss bodies",
+        [typeof(ITornadoMaker)] = "The tornado",
+        [typeof(ISeaweedGrowth)] = "Big seaweed growth by the seaweed generators",
+        [typeof(IPollutantPlacer)] = "The radiation barrel maker",
+        [typeof(IBossRemains)] = "The boss body",
     };
 
     static readonly Dictionary<Type, Type> RealFor = new()
@@ -53,7 +53,7 @@ public class ShippedRunServicesTests : ShippedRunTest
     {
         LoadRun();
         for (int i = 0; i < 3; i++) Run.GenerateRadPollutant();
-        Assert.Single(Logs.Entries, e => e.Message == "Radiation barrels is not built yet");
+        Assert.Single(Logs.Entries, e => e.Message == "The radiation barrel maker is not built yet");
         Assert.DoesNotContain(Logs.Entries, e => e.Message.StartsWith("辐射物成功生成在", StringComparison.Ordinal));
     }
 
