@@ -60,10 +60,8 @@ public class ShippedRunHudTests : ShippedRunTest
         Assert.Equal(1, hearts.childCount);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_level_up_screen_selects_its_first_card_for_a_gamepad_player(bool gamepad)
+    /// <summary>The shipped run; with <paramref name="gamepad"/> the stick is pushed once, as a gamepad player starts to swim.</summary>
+    void LoadRunPlayedWith(bool gamepad)
     {
         var pad = ScriptedInput.AddGamepad();
         LoadRun();
@@ -75,10 +73,40 @@ public class ShippedRunHudTests : ShippedRunTest
             Step();
         }
         EventSystem.current.SetSelectedGameObject(null);
+    }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_level_up_screen_selects_its_first_card_for_a_gamepad_player(bool gamepad)
+    {
+        LoadRunPlayedWith(gamepad);
         var screen = LevelUp();
         var first = screen.buttons[0].button.gameObject;
         Assert.True(first.activeInHierarchy);
         Assert.Equal(gamepad, EventSystem.current.currentSelectedGameObject == first);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_organ_placement_selects_a_free_position_for_a_gamepad_player(bool gamepad)
+    {
+        LoadRunPlayedWith(gamepad);
+        var screen = LevelUp();
+        Upgrade_Button organ = null;
+        for (int k = 0; k < 3 && !organ; k++)
+            if (screen.buttons[k].gameObject.activeInHierarchy && screen.buttons[k].mutation_Info.MutationType == GameData.Mutation_Info.MutationTypes.Organ)
+                organ = screen.buttons[k];
+        Assert.True(organ, "no organ card on the first level-up");
+        Click(organ.button);
+        Click(organ.button);
+
+        var placement = Ui.mutation_Organ_UI;
+        Assert.True(placement.gameObject.activeInHierarchy, "the organ placement did not open");
+        var selected = EventSystem.current.currentSelectedGameObject;
+        var position = placement.mutationButtons.Find(b => b.main_Button && b.main_Button.gameObject == selected);
+        Assert.Equal(gamepad, position != null);
+        if (gamepad) Assert.True(position.Usable);
     }
 }

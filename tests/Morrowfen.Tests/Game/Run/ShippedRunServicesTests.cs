@@ -73,6 +73,18 @@ public class ShippedRunServicesTests : ShippedRunTest
         Assert.Contains(Logs.Entries, e => e.Message == "辐射物成功生成在" + spot);
     }
 
+    [Fact]
+    public void A_registered_boss_gets_the_first_free_boss_bar()
+    {
+        LoadRun();
+        var boss = Morrowfen.Tests.Game.Creatures.FishFixture.MakeFish();
+        Run.RegisterBoss(boss);
+        var bar = Run.BossHP_UI_List[0];
+        Assert.True(bar.isActivated);
+        Assert.Same(boss, bar.targetFish);
+        Assert.Contains(boss, Run.all_Boss);
+    }
+
     [Theory]
     [InlineData(0, 0f, 15f)]
     [InlineData(6, 0.4f, 19f)]
