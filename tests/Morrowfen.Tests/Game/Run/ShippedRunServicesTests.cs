@@ -19,7 +19,7 @@ public class ShippedRunServicesTests : ShippedRunTest
 
     static readonly Dictionary<Type, Type> RealFor = new()
     {
-        [typeof(IRunMapBuilder)] = typeof(Morrowfen.Scenes.MainRun),
+        [typeof(IRunMapBuilder)] = typeof(Morrowfen.Scenes.StockedSeaMap),
         [typeof(IRunPlayer)] = typeof(PlayerFishService),
         [typeof(IRunBars)] = typeof(HealthBarService),
         [typeof(IRunAudio)] = typeof(AudioManagerService),
