@@ -40,6 +40,18 @@ public class ShippedRunServicesTests : ShippedRunTest
     }
 
     [Fact]
+    public void The_next_run_scene_starts_with_services_of_its_own()
+    {
+        LoadRun(start: false);
+        var first = Run;
+        first.Services.Register<IRunAudio>(new RecordingAudio());
+        Host.LoadScene(Morrowfen.Scenes.GameScenes.MainScene);
+        Step(2);
+        Assert.NotSame(first, Global.instance);
+        Assert.IsType<AudioManagerService>(Global.instance.Services.Get<IRunAudio>());
+    }
+
+    [Fact]
     public void An_unregistered_service_is_a_loud_error()
     {
         LoadRun(start: false);
