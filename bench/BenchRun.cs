@@ -26,8 +26,5 @@ public static class BenchRun
     public static void End()
     {
         FrameLoop.ResetWorld();
-        RunSceneBuilder.Reset();
-        HudSeams.Reset();
-        RunSeams.Reset();
     }
 }

@@ -41,10 +41,6 @@ public abstract class EngineTest : IDisposable
     {
         var errors = Logs.Errors.ToList();
         FrameLoop.ResetWorld();
-        // The game's scene seams are static: a test that plugged them must not leak into the next.
-        RunSeams.Reset();
-        HudSeams.Reset();
-        Morrowfen.Scenes.RunSceneBuilder.Reset();
         Logs.Dispose();
         try { Directory.Delete(DataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         if (!errorsExpected && errors.Count > 0)

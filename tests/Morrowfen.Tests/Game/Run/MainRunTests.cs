@@ -6,13 +6,6 @@ namespace Morrowfen.Tests.Game.Run;
 /// <summary>The game's run scene as the player gets it: frozen on the objectives, then played after the start button.</summary>
 public class MainRunTests : RunTest
 {
-    public override void Dispose()
-    {
-        RunSceneBuilder.Reset();
-        HudSeams.Reset();
-        base.Dispose();
-    }
-
     [Fact]
     public void The_run_waits_frozen_on_its_objectives_and_after_start_the_clock_runs_and_the_fish_swims()
     {
