@@ -24,6 +24,7 @@ public static class MainRun
     {
         Plug();
         RunSceneBuilder.Build();
+        if (GameLaunch.AutoStart || GameLaunch.AutoPlay) AutoPilot.Create(GameLaunch.AutoPlay);
     }
 
     /// <summary>Plugs the run scene's seams with the real player, HUD, map and start.</summary>
