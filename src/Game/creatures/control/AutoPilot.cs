@@ -152,10 +152,13 @@ public class AutoPilot : MonoBehaviour
         thinks++;
 
         var at = fish.transform.position.Xy();
+        // What the player sees: the camera's view, not the map.
         var cam = Camera.main;
         float view = cam ? cam.orthographicSize : 18f;
+        float halfWidth = view * (cam && cam.aspect > 0f ? cam.aspect : 16f / 9f);
+        var centre = cam ? cam.transform.position.Xy() : at;
         seen.Clear();
-        Physics2D.OverlapCircleAll(at, view, seen, Physics2D.DefaultRaycastLayers, true);
+        Physics2D.OverlapCircleAll(centre, MathF.Sqrt(view * view + halfWidth * halfWidth), seen, Physics2D.DefaultRaycastLayers, true);
 
         Vector2 food = default, away = Vector2.Zero;
         float foodDist = float.MaxValue, threatDist = float.MaxValue;
@@ -177,6 +180,7 @@ public class AutoPilot : MonoBehaviour
             }
             if (c.GetComponentInParent<IFood>() == null) continue;
             var p = c.transform.position.Xy();
+            if (MathF.Abs(p.X - centre.X) > halfWidth || MathF.Abs(p.Y - centre.Y) > view) continue;
             float fd = Vector2.DistanceSquared(at, p);
             if (fd < foodDist) { foodDist = fd; food = p; }
         }
