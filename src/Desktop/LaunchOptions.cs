@@ -166,6 +166,8 @@ public sealed class LaunchOptions
                 case "--screenshot":
                     if (!TryFullPath(value, out var shot) || Path.EndsInDirectorySeparator(value)) { error = "--screenshot: not a usable file path: '" + value + "'"; return false; }
                     if (Directory.Exists(shot)) { error = "--screenshot: '" + value + "' is a folder; give the PNG's file name"; return false; }
+                    string shotBlocker = FileAbove(shot);
+                    if (shotBlocker != null) { error = "--screenshot: '" + value + "' lies below '" + shotBlocker + "', which is a file, not a folder"; return false; }
                     options.Screenshot = shot;
                     break;
             }

@@ -41,6 +41,7 @@ public sealed class StartupExitTests : IDisposable
     [InlineData(2, "classical has maps 0 to 5", "--scene", "MainScene", "--level", "99", "--headless", "--frames", "1")]
     [InlineData(2, "exploration has levels 0 to", "--scene", "MainScene", "--mode", "exploration", "--level", "999", "--headless", "--frames", "1")]
     [InlineData(2, "which is a file, not a folder", "--data-dir", "{temp}/a-file/saves", "--headless", "--frames", "1")]
+    [InlineData(2, "--screenshot: '{temp}/a-file/shot.png' lies below", "--screenshot", "{temp}/a-file/shot.png", "--frames", "5")]
     [InlineData(2, "--data-dir: the data folder /proc/morrowfen-nope cannot be used", "--data-dir", "/proc/morrowfen-nope", "--headless", "--frames", "1")]
     [InlineData(2, "--content-dir: '{temp}/nowhere' is not a folder", "--content-dir", "{temp}/nowhere", "--headless", "--frames", "1")]
     [InlineData(2, "unknown flag '--bogus'", "--bogus")]
