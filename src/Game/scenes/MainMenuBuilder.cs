@@ -22,6 +22,7 @@ public static class MainMenuBuilder
         light.intensity = 1f;
         AudioManager.Build(AudioManager.SceneKind.Menu);
         FindOrCreateGameData();
+        var events = new GameObject("EventSystem").AddComponent<EventSystem>();
 
         var canvasObject = new GameObject("Menu", typeof(RectTransform));
         canvasObject.AddComponent<Canvas>();
@@ -31,11 +32,12 @@ public static class MainMenuBuilder
         var title = HudKit.Label(root, "Title", centre, new Vector2(0f, 300f), new Vector2(1200f, 140f), 120f, TextAnchor.MiddleCenter, "Morrowfen");
         title.shadowColor = Color.Hex("#02080E").WithAlpha(0.9f);
         title.shadowOffset = new Vector2(4f, -4f);
-        ModeCard(root, "Classical", new Vector2(-330f, -60f), "K_Mode_Classical", "K_Mode_Classical_Ins", GameData.GameModes.Classical);
+        // Enter, Space or a gamepad's south button starts the first card's run; arrows move between them.
+        events.firstSelectedGameObject = ModeCard(root, "Classical", new Vector2(-330f, -60f), "K_Mode_Classical", "K_Mode_Classical_Ins", GameData.GameModes.Classical).gameObject;
         ModeCard(root, "Exploration", new Vector2(330f, -60f), "K_Mode_Exploration", "K_Mode_Exploration_Ins", GameData.GameModes.Exploration);
     }
 
-    static void ModeCard(RectTransform root, string name, Vector2 at, string nameKey, string textKey, GameData.GameModes mode)
+    static Button ModeCard(RectTransform root, string name, Vector2 at, string nameKey, string textKey, GameData.GameModes mode)
     {
         var card = HudKit.Rect(root, name, new Vector2(0.5f, 0.5f), at, new Vector2(560f, 420f));
         HudKit.Panel(card);
@@ -43,6 +45,7 @@ public static class MainMenuBuilder
         HudKit.Label(card, "Text", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(480f, 120f), HudKit.Body, TextAnchor.MiddleCenter, HudKit.Str(textKey));
         var start = HudKit.Button(card, "Start_Button", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(280f, 84f), HudKit.Str("UI_Start"), out _);
         start.onClick.AddListener(() => StartRun(mode));
+        return start;
     }
 
     static void StartRun(GameData.GameModes mode)

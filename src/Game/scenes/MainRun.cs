@@ -9,7 +9,11 @@ namespace Morrowfen.Scenes;
 public static class MainRun
 {
     // Fresh parts per build: nothing of one run's world is carried into the next.
-    public static void Build() => RunSceneBuilder.Build(new RunSceneParts { Player = BuildPlayer, Hud = BuildHud, Map = new StockedSeaMap() });
+    public static void Build()
+    {
+        RunSceneBuilder.Build(new RunSceneParts { Player = BuildPlayer, Hud = BuildHud, Map = new StockedSeaMap() });
+        if (GameLaunch.AutoStart || GameLaunch.AutoPlay) AutoPilot.Create(GameLaunch.AutoPlay);
+    }
 
     static GameObject BuildPlayer(Global run) => PlayerTemplate.Build();
 

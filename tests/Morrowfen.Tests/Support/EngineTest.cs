@@ -23,7 +23,7 @@ public abstract class EngineTest : IDisposable
         Log.ConsoleEnabled = false;
         DataDir = Path.Combine(Path.GetTempPath(), "morrowfen-test-" + Guid.NewGuid().ToString("N")[..8]);
         Logs = Log.Capture();
-        Host = GameHost.Start(new HostOptions { DataDir = DataDir, Seed = 1 });
+        Host = Morrowfen.Scenes.GameBoot.Start(new HostOptions { DataDir = DataDir, Seed = 1 });
     }
 
     /// <summary>Errors logged from here on are part of what the test checks.</summary>

@@ -81,21 +81,48 @@ public class MainRunTests : RunTest
     }
 
     [Theory]
-    [InlineData("Classical", GameData.GameModes.Classical)]
-    [InlineData("Exploration", GameData.GameModes.Exploration)]
-    public void A_mode_card_of_the_menu_starts_its_run(string card, GameData.GameModes mode)
+    [InlineData("Classical", GameData.GameModes.Classical, false)]
+    [InlineData("Exploration", GameData.GameModes.Exploration, false)]
+    [InlineData("Classical", GameData.GameModes.Classical, true)]
+    public void A_mode_card_of_the_menu_starts_its_run_on_a_real_click_or_key(string card, GameData.GameModes mode, bool byKey)
     {
-        GameScenes.RegisterAll();
-        Host.LoadScene(GameScenes.MainMenu);
-        Step(2);
-        var button = GameObject.Find("Menu").transform.Find(card).Find("Start_Button").GetComponent<Button>();
-        button.onClick.Invoke();
-        Step(3);
-        Assert.Equal(GameScenes.MainScene, SceneManager.GetActiveScene().name);
-        var run = Global.instance;
-        Assert.True(run);
-        Assert.Equal(mode, run.GameConfigData.current_Game_Mode);
-        Assert.Equal(0, GameData.instance.current_Level_Index);
+        // the desktop's UI reads the devices, through the menu's own event system
+        UIInput.Source = new DeviceUIInput();
+        try
+        {
+            var mouse = ScriptedInput.AddMouse();
+            var keyboard = ScriptedInput.AddKeyboard();
+            Host.LoadScene(GameScenes.MainMenu);
+            Step(2);
+            Assert.NotNull(EventSystem.current);
+            if (byKey)
+            {
+                // the first card's start is selected when the menu opens: Enter presses it
+                ScriptedInput.Press(keyboard[Key.Enter]);
+                Step();
+                ScriptedInput.Release(keyboard[Key.Enter]);
+            }
+            else
+            {
+                var button = GameObject.Find("Menu").transform.Find(card).Find("Start_Button");
+                var at = RectTransformUtility.ScreenRect((RectTransform)button).center;
+                ScriptedInput.Move(mouse.position, new Vector2(at.X, Screen.height - at.Y));
+                Step();
+                ScriptedInput.Press(mouse.leftButton);
+                Step();
+                ScriptedInput.Release(mouse.leftButton);
+            }
+            StepUntil(() => SceneManager.GetActiveScene().name == GameScenes.MainScene, 10, "the run scene loaded");
+            Step();
+            var run = Global.instance;
+            Assert.True(run);
+            Assert.Equal(mode, run.GameConfigData.current_Game_Mode);
+            Assert.Equal(0, GameData.instance.current_Level_Index);
+        }
+        finally
+        {
+            UIInput.Source = null;
+        }
     }
 
     [Fact]
