@@ -22,6 +22,7 @@ public static class MainMenuBuilder
         light.intensity = 1f;
         AudioManager.Build(AudioManager.SceneKind.Menu);
         FindOrCreateGameData();
+        if (GameData.instance) TapTapSDKManager.FindOrCreate();
 
         var canvasObject = new GameObject("Menu", typeof(RectTransform));
         canvasObject.AddComponent<Canvas>();
