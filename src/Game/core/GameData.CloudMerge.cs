@@ -52,7 +52,21 @@ public partial class GameData
                 return (false, true);
             }
             if (download.Status == CloudDownloadStatus.Disabled) return (false, true);
-            string text = download.Text;
+            return await MergeCloudTextAsync(download.Text);
+        }
+        catch (Exception e)
+        {
+            Log.Error("加载 TapTap 云存档失败: " + e.Message);
+            Log.Error("异常堆栈: " + e.StackTrace);
+            return (false, true);
+        }
+    }
+
+    /// <summary>The merge of a downloaded copy's text with the local progress.</summary>
+    internal async Task<(bool merged, bool localKept)> MergeCloudTextAsync(string text)
+    {
+        try
+        {
             if (string.IsNullOrEmpty(text))
             {
                 Log.Info("云端没有存档，保持使用本地数据");
