@@ -14,6 +14,18 @@ public partial class GameData
     /// <summary>As <see cref="Save"/>, for callers (and tests) that wait for the upload.</summary>
     public async Task SaveAsync()
     {
+        savesInFlight++;
+        try { await SaveOnceAsync(); }
+        finally { savesInFlight--; }
+    }
+
+    int savesInFlight;
+
+    /// <summary>A save (its upload included) is still running.</summary>
+    public bool IsSaving => savesInFlight > 0;
+
+    async Task SaveOnceAsync()
+    {
         if (!isSaveDataLoaded)
         {
             Log.Warning("存档尚未加载，跳过本次保存，以免覆盖已有进度");

@@ -21,8 +21,7 @@ public static class MainMenuBuilder
         light.lightType = Light2DType.Global;
         light.intensity = 1f;
         AudioManager.Build(AudioManager.SceneKind.Menu);
-        FindOrCreateGameData();
-        if (GameData.instance) TapTapSDKManager.FindOrCreate();
+        if (FindOrCreateGameData()) TapTapSDKManager.FindOrCreate();
 
         var canvasObject = new GameObject("Menu", typeof(RectTransform));
         canvasObject.AddComponent<Canvas>();

@@ -128,8 +128,26 @@ public abstract class SaveTest : EngineTest
             ? Directory.GetFileSystemEntries(Path.GetDirectoryName(rootPath), Path.GetFileName(rootPath) + ".damaged-*")
             : Array.Empty<string>();
 
+    /// <summary>Lets the game's background work end, so none of it runs on into the next test's world.</summary>
+    void Drain()
+    {
+        var limit = System.Diagnostics.Stopwatch.StartNew();
+        while (limit.ElapsedMilliseconds < 10_000)
+        {
+            var data = GameData.instance;
+            var sdk = TapTapSDKManager.instance;
+            bool busy = (data && ((data.LoadTask != null && !data.LoadTask.IsCompleted) || data.IsSaving))
+                || (sdk && sdk.StartupTask != null && !sdk.StartupTask.IsCompleted)
+                || MainThreadContext.Current.Pending > 0;
+            if (!busy) return;
+            Step();
+            Thread.Sleep(1);
+        }
+    }
+
     public override void Dispose()
     {
+        Drain();
         Time.Clock = priorClock;
         base.Dispose();
         TapSdkSettings.Current = new TapSdkSettings();
