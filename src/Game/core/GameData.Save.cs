@@ -93,7 +93,7 @@ public partial class GameData
         }
     }
 
-    TapTapCloudPayload BuildCloudPayload(PlayerSaveData record, long createdAt) => new()
+    internal TapTapCloudPayload BuildCloudPayload(PlayerSaveData record, long createdAt) => new()
     {
         PlayerData = record,
         GameStatistics = allGameStatistics,
