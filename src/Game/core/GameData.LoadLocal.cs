@@ -267,7 +267,7 @@ public partial class GameData
             SaveStore.OpenFile(root, settings);
             return true;
         }
-        catch (SaveFileException e) { problem = e.Problem; }
+        catch (SaveFileException e) { problem = e.Message; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = e.Message; }
         return false;
     }
