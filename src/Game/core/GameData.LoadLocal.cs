@@ -8,6 +8,8 @@ public partial class GameData
 {
     /// <summary>Set by the root comparison: the backup goes only once the main root has been read.</summary>
     bool deleteBackupAfterRead;
+    // PERF: the comparison has read the main root already; the load takes that copy instead of reading it again
+    SaveFile comparedMain;
 
     /// <summary>
     /// Reads the main root (after choosing between it and the backup) into the tables. False when a
@@ -25,8 +27,9 @@ public partial class GameData
             return !anyRoot;
         }
 
-        SaveFile file;
-        try { file = SaveStore.OpenFile(root, MainRootSettings); }
+        SaveFile file = comparedMain;
+        comparedMain = null;
+        try { file ??= SaveStore.OpenFile(root, MainRootSettings); }
         catch (Exception e) when (e is SaveFileException or IOException or UnauthorizedAccessException)
         {
             // read a moment ago; a file that broke since is set aside like any other
@@ -120,15 +123,17 @@ public partial class GameData
     public void CompareAndSelectNewerSave()
     {
         deleteBackupAfterRead = false;
+        comparedMain = null;
         string main = MainRootName;
         bool mainExists = SaveStore.FileExists(main);
         bool backupExists = SaveStore.FileExists(BackupSaveName);
-        if (mainExists && !IsReadable(main, MainRootSettings, out string mainProblem))
+        SaveFile mainFile = null, backupFile = null;
+        if (mainExists && !TryOpen(main, MainRootSettings, out mainFile, out string mainProblem))
         {
             Log.Error("主存档无法读取（" + mainProblem + "），改用备份存档或云端存档");
             mainExists = !SetAside(main);
         }
-        if (backupExists && !IsReadable(BackupSaveName, MainRootSettings, out string backupProblem))
+        if (backupExists && !TryOpen(BackupSaveName, MainRootSettings, out backupFile, out string backupProblem))
         {
             Log.Error("备份存档无法读取（" + backupProblem + "）");
             backupExists = !SetAside(BackupSaveName);
@@ -142,6 +147,7 @@ public partial class GameData
         if (!backupExists)
         {
             Log.Info("只有主存档存在，使用主存档");
+            comparedMain = mainFile;
             return;
         }
         if (!mainExists)
@@ -150,15 +156,18 @@ public partial class GameData
             RestoreBackupToMain();
             return;
         }
-        long mainTs = GetSaveTimestamp(main), backupTs = GetSaveTimestamp(BackupSaveName);
+        long mainTs = TimestampOf(main, mainFile), backupTs = TimestampOf(BackupSaveName, backupFile);
         Log.Info(string.Format(CultureInfo.InvariantCulture, "主存档时间戳: {0}, 备份存档时间戳: {1}", mainTs, backupTs));
         if (mainTs < backupTs)
         {
             Log.Warning("备份存档较新，恢复备份存档为主存档");
             RestoreBackupToMain();
         }
-        else if (mainTs > backupTs) Log.Info("主存档较新，删除备份存档");
-        else Log.Info("主存档和备份存档时间戳相同，使用主存档，删除备份");
+        else
+        {
+            Log.Info(mainTs > backupTs ? "主存档较新，删除备份存档" : "主存档和备份存档时间戳相同，使用主存档，删除备份");
+            comparedMain = mainFile;
+        }
         deleteBackupAfterRead = true;
     }
 
@@ -187,7 +196,9 @@ public partial class GameData
     }
 
     /// <summary>"CreatedAt" of a root, else its file time, in Unix seconds; 0 when it does not exist.</summary>
-    public long GetSaveTimestamp(string root)
+    public long GetSaveTimestamp(string root) => TimestampOf(root, null);
+
+    long TimestampOf(string root, SaveFile opened)
     {
         try
         {
@@ -196,7 +207,7 @@ public partial class GameData
         catch (ArgumentException) { return 0; }
         try
         {
-            var file = SaveStore.OpenFile(root, MainRootSettings);
+            var file = opened ?? SaveStore.OpenFile(root, MainRootSettings);
             if (file.KeyExists("CreatedAt"))
             {
                 long ts = file.Load<long>("CreatedAt");
@@ -259,12 +270,15 @@ public partial class GameData
         if (menu) menu.SendMessage("UpdateVolume");
     }
 
-    static bool IsReadable(string root, SaveSettings settings, out string problem)
+    static bool IsReadable(string root, SaveSettings settings, out string problem) => TryOpen(root, settings, out _, out problem);
+
+    static bool TryOpen(string root, SaveSettings settings, out SaveFile file, out string problem)
     {
         problem = null;
+        file = null;
         try
         {
-            SaveStore.OpenFile(root, settings);
+            file = SaveStore.OpenFile(root, settings);
             return true;
         }
         catch (SaveFileException e) { problem = e.Message; }

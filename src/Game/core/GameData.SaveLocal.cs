@@ -32,11 +32,14 @@ public partial class GameData
     public void SaveLocalData(PlayerSaveData record, long createdAt)
     {
         ArgumentNullException.ThrowIfNull(record);
-        BackupCurrentSave();
-        localSaveCreatedAt = createdAt;
-
         string root = MainRootName;
-        var main = OpenForWrite(root, MainRootSettings);
+        // PERF: the root is read once: that read both proves it worth a backup and is the copy rewritten
+        SaveFile main = null;
+        string problem = null;
+        bool readable = !SaveStore.FileExists(root) || TryOpen(root, MainRootSettings, out main, out problem);
+        BackupCurrentSave(readable, problem);
+        localSaveCreatedAt = createdAt;
+        main ??= OpenForWrite(root, MainRootSettings);
         main.Save("SaveName", root);
         main.Save("Gene_Fragment_Num", record.Gene_Fragment_Num);
         main.Save("CreatedAt", createdAt);
@@ -89,6 +92,15 @@ public partial class GameData
     /// <summary>Copies the main root's file to the backup before a write; a main root that cannot be read is not copied over a good backup.</summary>
     public void BackupCurrentSave()
     {
+        bool readable = true;
+        string problem = null;
+        try { readable = !SaveStore.FileExists(MainRootName) || IsReadable(MainRootName, MainRootSettings, out problem); }
+        catch (ArgumentException) { }
+        BackupCurrentSave(readable, problem);
+    }
+
+    void BackupCurrentSave(bool mainReadable, string problem)
+    {
         string root = MainRootName;
         try
         {
@@ -103,7 +115,7 @@ public partial class GameData
                 Log.Warning("主存档文件不存在: " + source);
                 return;
             }
-            if (!IsReadable(root, MainRootSettings, out string problem))
+            if (!mainReadable)
             {
                 Log.Warning("主存档无法读取（" + problem + "），不覆盖备份存档");
                 return;
