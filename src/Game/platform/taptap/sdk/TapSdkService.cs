@@ -15,8 +15,13 @@ public static partial class TapSdkService
 
     static TapSdkService() => FrameLoop.AddReset("taptap.sdk", Reset);
 
+    /// <summary>Counts host starts: a call begun for an earlier host never ends in this one.</summary>
+    static int generation;
+    static readonly Task never = new TaskCompletionSource().Task;
+
     internal static void Reset()
     {
+        generation++;
         initialized = false;
         signedIn = null;
         TapTapCompliance.callback = null;
@@ -51,8 +56,11 @@ public static partial class TapSdkService
     internal static async Task<bool> Call(TapSdkOperation op, bool needsInit = true, bool needsAccount = false)
     {
         var settings = TapSdkSettings.Current;
+        int startedIn = generation;
         if (settings.latencyMs > 0) await Task.Delay(settings.latencyMs);
         else await Task.Yield();
+        // the world that asked is gone (a new host started): its answer would land in another world
+        if (startedIn != generation) await never;
         if (!settings.online) throw new TapException(503, "the service cannot be reached");
         var fault = settings.FaultOf(op);
         switch (fault.Kind)
@@ -60,6 +68,7 @@ public static partial class TapSdkService
             case TapSdkFaultKind.Cancel: throw new OperationCanceledException(op + " was cancelled");
             case TapSdkFaultKind.Timeout:
                 await Task.Delay(settings.timeoutMs);
+                if (startedIn != generation) await never;
                 throw new TimeoutException(op + " got no answer within " + settings.timeoutMs + " ms");
             case TapSdkFaultKind.Error: throw new TapException(fault.Code, op + " failed");
         }
