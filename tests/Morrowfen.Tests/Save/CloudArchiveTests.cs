@@ -133,6 +133,27 @@ public class CloudArchiveTests : CloudTest
     }
 
     [Fact]
+    public void A_call_begun_before_a_new_host_start_never_answers_into_the_new_world()
+    {
+        var cloud = Service();
+        Sdk.latencyMs = 30;
+        Task<bool> old = null;
+        var prior = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(MainThreadContext.Current);
+        try { old = cloud.UploadCloudArchiveAsync("{\"old\":true}", 1); }
+        finally { SynchronizationContext.SetSynchronizationContext(prior); }
+        Restart();
+        Sdk.latencyMs = 0;
+        for (int i = 0; i < 80; i++)
+        {
+            Step();
+            Thread.Sleep(1);
+        }
+        Assert.False(old.IsCompleted);
+        Assert.Empty(CloudTexts());
+    }
+
+    [Fact]
     public void Fault_settings_are_read_from_their_text_form()
     {
         var s = new TapSdkSettings();

@@ -72,6 +72,23 @@ public class CloudMergeTests : CloudTest
     }
 
     [Fact]
+    public void When_neither_local_root_reads_the_cloud_copy_is_taken_even_when_older()
+    {
+        SaveLocally(12);
+        PutCloudCopy(Payload(30, LocalTs - 100));
+        var bytes = File.ReadAllBytes(MainPath);
+        bytes[^1] ^= 1;
+        File.WriteAllBytes(MainPath, bytes);
+        File.WriteAllBytes(BackupPath, bytes[..20]);
+        ExpectErrors();
+        var data = LoadWithCloud();
+        Assert.Equal(30, data.Gene_Fragment_Num);
+        Assert.True(data.IsCloudMerged);
+        Assert.Single(SetAside(MainPath));
+        Assert.Single(SetAside(BackupPath));
+    }
+
+    [Fact]
     public void An_empty_cloud_copy_on_a_new_game_is_taken_as_the_new_game()
     {
         PutCloudCopy(Payload(0, LocalTs, withProgress: false));
