@@ -55,8 +55,11 @@ public partial class GameData
                 continue;
             }
             r.Date ??= new GameStatistics().Date;
+            // the records screen and the screenshot names read all five parts of the date
+            foreach (var part in new GameStatistics().Date)
+                if (!r.Date.ContainsKey(part.Key)) r.Date[part.Key] = part.Value;
             r.map_Index = Math.Clamp(r.map_Index, 0, maps - 1);
-            if (float.IsNaN(r.survivalTime) || r.survivalTime < 0f) r.survivalTime = 0f;
+            if (!float.IsFinite(r.survivalTime) || r.survivalTime < 0f) r.survivalTime = 0f;
             var body = gene_Upgrade_Data ? gene_Upgrade_Data.GetBody(r.fishBody) : null;
             if (gene_Upgrade_Data && body == null)
             {

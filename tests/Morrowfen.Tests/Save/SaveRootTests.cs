@@ -157,6 +157,8 @@ public class SaveRootTests : SaveTest
             JointIndexList = new() { 77 },
             FeatureIndexList = new() { 100000, 0 },
             FeatureLevelList = new() { 1, 2 },
+            Date = new() { ["Year"] = 2025 },
+            survivalTime = float.PositiveInfinity,
         });
         data.Unlock_Mutation_Index_List.Add(123456);
         data.gene_Upgrade_Data.Gene_Upgrade_Info_List[0].currentLevel = 99;
@@ -179,5 +181,8 @@ public class SaveRootTests : SaveTest
         Assert.Equal(-1, r.JointIndexList[0]);
         Assert.Equal(new[] { 0 }, r.FeatureIndexList);
         Assert.Equal(new[] { 2 }, r.FeatureLevelList);
+        Assert.Equal(2025, r.Date["Year"]);
+        Assert.Equal(1, r.Date["Month"]);
+        Assert.Equal(0f, r.survivalTime);
     }
 }
