@@ -57,11 +57,11 @@ public static class AtomicFile
         fileName.Length > 0 && fileName[0] == '.' && fileName.EndsWith(TempSuffix, StringComparison.Ordinal);
 
     /// <summary>Delete temporaries a crash left in a folder; returns how many went.</summary>
-    public static int DeleteStaleTemporaries(string folder)
+    public static int DeleteStaleTemporaries(string folder, bool recursive = false)
     {
         if (!Directory.Exists(folder)) return 0;
         int n = 0;
-        foreach (var f in Directory.EnumerateFiles(folder, "." + "*" + TempSuffix))
+        foreach (var f in Directory.EnumerateFiles(folder, "." + "*" + TempSuffix, recursive ? SearchOption.AllDirectories : SearchOption.TopDirectoryOnly))
         {
             if (!IsTemporary(Path.GetFileName(f))) continue;
             if (TryDelete(f)) n++;

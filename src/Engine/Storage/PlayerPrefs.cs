@@ -31,6 +31,8 @@ public static class PlayerPrefs
     static Data data;
     static string loadedPath;
     static bool dirty;
+    /// <summary>The file on the disk is damaged and could not be copied aside: this session never writes over it.</summary>
+    static bool keepDamagedFile;
     static readonly Stopwatch sinceWrite = new();
 
     public static int GetInt(string key, int defaultValue = 0)
@@ -148,7 +150,7 @@ public static class PlayerPrefs
 
     static void Flush()
     {
-        if (!dirty || data == null || loadedPath == null) return;
+        if (!dirty || data == null || loadedPath == null || keepDamagedFile) return;
         try
         {
             AtomicFile.WriteAllText(loadedPath, JsonText.Serialize(data, indented: true));
@@ -169,6 +171,7 @@ public static class PlayerPrefs
         if (data != null && loadedPath == path) return data;
         Flush(); // changes made for an earlier data folder go there
         loadedPath = path;
+        keepDamagedFile = false;
         data = Read(path);
         dirty = false;
         sinceWrite.Reset();
@@ -193,9 +196,18 @@ public static class PlayerPrefs
         }
         catch (JsonException e) { problem = e.Message; }
         catch (IOException e) { problem = e.Message; }
-        Log.Error("preferences in " + path + " are damaged and were not read (" + problem + "); kept as " + FileName + ".damaged, starting with defaults");
-        try { File.Copy(path, path + ".damaged", overwrite: true); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        try
+        {
+            File.Copy(path, path + ".damaged", overwrite: true);
+            Log.Error("preferences in " + path + " are damaged and were not read (" + problem + "); kept as " + FileName + ".damaged, starting with defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // without a copy the damaged file is the only one: defaults must not be written over it
+            keepDamagedFile = true;
+            Log.Error("preferences in " + path + " are damaged and were not read (" + problem + "); no copy could be kept (" + e.Message +
+                "), so the file is left as it is and changes this session are not written");
+        }
         return new Data();
     }
 
@@ -215,6 +227,7 @@ public static class PlayerPrefs
             Flush();
             data = null;
             loadedPath = null;
+            keepDamagedFile = false;
             dirty = false;
             sinceWrite.Reset();
         }

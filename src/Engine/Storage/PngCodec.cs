@@ -4,7 +4,10 @@ using System.IO.Compression;
 namespace Morrowfen.Engine;
 
 /// <summary>
-/// PNG in managed code. Encoding writes 8-bit RGBA (or RGB when every pixel is opaque), with the
+/// PNG files. Reading and writing go through the stb ports (StbImageSharp, StbImageWriteSharp), with
+/// our own structure check in front of the reader: stb does not test chunk CRCs or the size field.
+/// The engine's managed codec stays beside them to name what is wrong with a file stb refuses.
+/// Managed codec: Encoding writes 8-bit RGBA (or RGB when every pixel is opaque), with the
 /// filter chosen per row. Decoding reads every standard form: grey, grey+alpha, RGB, RGBA and
 /// palette, at any legal bit depth (16-bit is reduced to 8), with transparency chunks and Adam7
 /// interlacing. Pixels are RGBA bytes, top row first. A file that is not a PNG, is damaged (a chunk
@@ -17,6 +20,18 @@ public static partial class PngCodec
 
     /// <summary>Encode RGBA pixels (top row first, <paramref name="width"/> × <paramref name="height"/> × 4 bytes).</summary>
     public static byte[] Encode(ReadOnlySpan<byte> rgba, int width, int height, CompressionLevel level = CompressionLevel.Optimal)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "image size must be positive, was " + width + "x" + height);
+        if (rgba.Length < (long)width * height * 4) throw new ArgumentException("pixel data holds " + rgba.Length + " bytes, " + width + "x" + height + " RGBA needs " + ((long)width * height * 4), nameof(rgba));
+        if ((long)width * height > MaxPixels) throw new ArgumentOutOfRangeException(nameof(width), "image size " + width + "x" + height + " is larger than " + MaxPixels + " pixels");
+        byte[] pixels = rgba[..(width * height * 4)].ToArray();
+        using var ms = new MemoryStream(width * height + 1024);
+        new StbImageWriteSharp.ImageWriter().WritePng(pixels, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, ms);
+        return ms.ToArray();
+    }
+
+    /// <summary>The engine's own encoder (RGB when every pixel is opaque, filters chosen per row), kept beside the stb port.</summary>
+    internal static byte[] EncodeManaged(ReadOnlySpan<byte> rgba, int width, int height, CompressionLevel level = CompressionLevel.Optimal)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "image size must be positive, was " + width + "x" + height);
         if (rgba.Length < (long)width * height * 4) throw new ArgumentException("pixel data holds " + rgba.Length + " bytes, " + width + "x" + height + " RGBA needs " + ((long)width * height * 4), nameof(rgba));

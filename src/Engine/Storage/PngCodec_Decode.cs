@@ -12,7 +12,30 @@ public static partial class PngCodec
     static readonly (int x0, int y0, int dx, int dy)[] adam7 =
         [(0, 0, 8, 8), (4, 0, 8, 8), (0, 4, 4, 8), (2, 0, 4, 4), (0, 2, 2, 4), (1, 0, 2, 2), (0, 1, 1, 2)];
 
+    /// <summary>
+    /// PNG bytes to RGBA pixels. The file's structure is checked here first (signature, every chunk's
+    /// CRC, the header and its size cap, the end chunk), then the pixels are decoded by the stb port;
+    /// when that fails, the managed decoder names what is wrong.
+    /// </summary>
     public static PngImage Decode(ReadOnlySpan<byte> png)
+    {
+        Read(png, structureOnly: true);
+        byte[] bytes = png.ToArray();
+        StbImageSharp.ImageResult result;
+        try { result = StbImageSharp.ImageResult.FromMemory(bytes, StbImageSharp.ColorComponents.RedGreenBlueAlpha); }
+        catch (Exception e) when (e is not InvalidDataException and not OutOfMemoryException)
+        {
+            Read(png, structureOnly: false); // throws the precise reason
+            throw Bad("the image data cannot be decoded (" + e.Message + ")");
+        }
+        if (result == null || result.Data == null) throw Bad("the image data cannot be decoded");
+        return new PngImage(result.Width, result.Height, result.Data);
+    }
+
+    /// <summary>The engine's own decoder, kept to name what is wrong with a file the stb port refuses.</summary>
+    internal static PngImage DecodeManaged(ReadOnlySpan<byte> png) => Read(png, structureOnly: false);
+
+    static PngImage Read(ReadOnlySpan<byte> png, bool structureOnly)
     {
         if (png.Length < 8 || !png[..8].SequenceEqual(Signature))
             throw Bad("not a PNG file (the signature is missing)");
@@ -83,6 +106,7 @@ public static partial class PngCodec
         if (!sawEnd) throw Bad("truncated (no IEND chunk)");
         if (idat.Length == 0) throw Bad("no image data (IDAT)");
         if (colorType == 3 && palette == null) throw Bad("a palette image without a PLTE chunk");
+        if (structureOnly) return null;
 
         int channels = colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
         int bitsPerPixel = channels * depth;

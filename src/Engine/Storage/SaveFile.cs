@@ -137,6 +137,10 @@ public sealed class SaveFile
     /// <summary>Write every key to the file in one atomic write.</summary>
     public void Sync()
     {
+        if (Directory.Exists(FilePath)) throw new SaveFileException(FilePath, "a folder stands where the save file should be");
+        // a rename would replace a read-only file without a word; the player (or a backup tool) made it so on purpose
+        if (File.Exists(FilePath) && (File.GetAttributes(FilePath) & FileAttributes.ReadOnly) != 0)
+            throw new SaveFileException(FilePath, "the file is read-only, so it was not replaced");
         AtomicFile.WriteAllBytes(FilePath, SaveCodec.Encode(Serialize(!Settings.Encrypted && !Settings.Compressed), Settings));
         Dirty = false;
     }
@@ -158,8 +162,11 @@ public sealed class SaveFile
     /// <summary>The parsed root, null when the file does not exist; <see cref="SaveFileException"/> when it cannot be read as a save.</summary>
     internal static JsonObject ReadDocument(string path, SaveSettings settings)
     {
+        if (Directory.Exists(path)) throw new SaveFileException(path, "a folder stands where the save file should be");
         if (!File.Exists(path)) return null;
         byte[] json = SaveCodec.Decode(File.ReadAllBytes(path), path, settings);
+        // a root saved by an editor that adds a byte order mark reads like one without
+        if (json.Length >= 3 && json[0] == 0xEF && json[1] == 0xBB && json[2] == 0xBF) json = json[3..];
         JsonNode root;
         try { root = JsonNode.Parse(json); }
         catch (JsonException e)

@@ -70,7 +70,12 @@ public static class SaveStore
         lock (gate) return Open(root, settings).KeyExists(key);
     }
 
-    public static bool FileExists(string root) => File.Exists(PathOf(root));
+    /// <summary>Whether the root is there; a folder in the file's place counts, so reading it reports the problem instead of defaults.</summary>
+    public static bool FileExists(string root)
+    {
+        string path = PathOf(root);
+        return File.Exists(path) || Directory.Exists(path);
+    }
 
     /// <summary>Remove a key; nothing is written when the root or the key is missing.</summary>
     public static void DeleteKey(string key, string root, SaveSettings settings = null)
@@ -153,7 +158,7 @@ public static class SaveStore
         string dir = FolderPath;
         if (sweptFolder == dir) return;
         sweptFolder = dir;
-        int n = AtomicFile.DeleteStaleTemporaries(dir);
+        int n = AtomicFile.DeleteStaleTemporaries(dir, recursive: true);
         if (n > 0) Log.Info("removed " + n + " unfinished save write(s) from " + dir);
     }
 

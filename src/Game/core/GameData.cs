@@ -113,6 +113,7 @@ public partial class GameData : MonoBehaviour
         // A fresh profile starts with the starter entries unlocked, so that the first exploration run
         // has something to offer; the progress load replaces the list with the saved one.
         Unlock_Mutation_Index_List = new List<int>(content.StarterUnlocks);
+        RememberNewGame(content);
         if (GameMode_Data) GameMode_Data.ApplyContent(content);
         if (catastrophe_Effect_Data) catastrophe_Effect_Data.ApplyContent(content);
         if (gene_Upgrade_Data) gene_Upgrade_Data.ApplyContent(content);
@@ -125,6 +126,7 @@ public partial class GameData : MonoBehaviour
         if (!GameMode_Data) GameMode_Data = GetComponent<GameMode>();
         if (!catastrophe_Effect_Data) catastrophe_Effect_Data = GetComponent<Catastrophe_Effect_Data>();
         if (!gene_Upgrade_Data) gene_Upgrade_Data = GetComponent<Gene_Upgrade_Data>();
+        SubscribeToPlatform();
     }
 
     /// <summary>The data steps of the first frame; the settings read and the progress load run beside them.</summary>
@@ -160,6 +162,7 @@ public partial class GameData : MonoBehaviour
 
     protected override void OnDestroy()
     {
+        UnsubscribeFromPlatform();
         if (instance == this) instance = null;
     }
 

@@ -21,7 +21,7 @@ public static class MainMenuBuilder
         light.lightType = Light2DType.Global;
         light.intensity = 1f;
         AudioManager.Build(AudioManager.SceneKind.Menu);
-        FindOrCreateGameData();
+        if (FindOrCreateGameData()) TapTapSDKManager.FindOrCreate();
         var events = new GameObject("EventSystem").AddComponent<EventSystem>();
 
         var canvasObject = new GameObject("Menu", typeof(RectTransform));
