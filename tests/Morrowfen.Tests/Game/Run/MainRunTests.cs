@@ -88,20 +88,27 @@ public class MainRunTests : RunTest
     }
 
     [Theory]
-    [InlineData("Classical", GameData.GameModes.Classical)]
-    [InlineData("Exploration", GameData.GameModes.Exploration)]
-    public void A_mode_card_of_the_menu_starts_its_run(string card, GameData.GameModes mode)
+    [InlineData(1, GameData.GameModes.Classical)]
+    [InlineData(0, GameData.GameModes.Exploration)]
+    public void The_menu_s_set_up_starts_its_run(int mode, GameData.GameModes expected)
     {
         GameScenes.RegisterAll();
+        PlayerPrefs.SetInt(PrivacyPolicyManager.AcceptedPref, 1);
         Host.LoadScene(GameScenes.MainMenu);
+        GameData.instance.GameMode_Data.complete_Level_Num = 4;
         Step(2);
-        var button = GameObject.Find("Menu").transform.Find(card).Find("Start_Button").GetComponent<Button>();
-        button.onClick.Invoke();
+        var menu = GameObject.Find(MainMenuBuilder.CanvasName).GetComponent<MainMenuUI>();
+        menu.StartGame();
+        menu.gameMode_Choose_UI.ChooseGameMode(mode);
+        menu.gameMode_Choose_UI.ChooseLevel(menu.gameMode_Choose_UI.gameLevel_Buttons_List[0]);
+        menu.gameMode_Choose_UI.GoToBodyChoose();
+        Step();
+        menu.body_Choose_UI.StartGame();
         Step(3);
         Assert.Equal(GameScenes.MainScene, SceneManager.GetActiveScene().name);
         var run = Global.instance;
         Assert.True(run);
-        Assert.Equal(mode, run.GameConfigData.current_Game_Mode);
+        Assert.Equal(expected, run.GameConfigData.current_Game_Mode);
         Assert.Equal(0, GameData.instance.current_Level_Index);
     }
 
