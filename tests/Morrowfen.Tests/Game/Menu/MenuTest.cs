@@ -64,5 +64,19 @@ public abstract class MenuTest : UITest
         Step();
     }
 
+    /// <summary>Walks the list with the keys to item <paramref name="index"/> (the list scrolls along) and chooses it.</summary>
+    protected void ChooseWithKeys(int index)
+    {
+        MenuKit.Select(Choose.gameLevel_Buttons_List[0].button);
+        for (int i = 0; i < index; i++) Move(1f, 0f);
+        Step();
+        var item = Choose.gameLevel_Buttons_List[index];
+        Assert.Same(item.gameObject, Focus);
+        var view = RectTransformUtility.ScreenRect(Rt(Choose.level_Scroll));
+        var shown = RectTransformUtility.ScreenRect(Rt(item));
+        Assert.True(shown.xMin >= view.xMin && shown.xMax <= view.xMax, "the focused item is outside the list's view");
+        Submit();
+    }
+
     protected Text Label(Component under, string path) => under.transform.Find(path).GetComponent<Text>();
 }
