@@ -6,6 +6,8 @@ namespace Morrowfen;
 public static class AdManagerBuilder
 {
     public const string TemplatePath = "Prefab/TakuSDKManager";
+    /// <summary>Above every screen of both scenes, the consent panel included.</summary>
+    public const int OverlaySortingOrder = 500;
 
     public static void Register() => Templates.Register(TemplatePath, Build);
 
@@ -25,8 +27,7 @@ public static class AdManagerBuilder
         var canvasGo = new GameObject("Ad_Canvas", typeof(RectTransform));
         canvasGo.transform.SetParent(owner.transform, false);
         var canvas = canvasGo.AddComponent<Canvas>();
-        // above every screen of both scenes, the consent panel included
-        canvas.sortingOrder = 500;
+        canvas.sortingOrder = OverlaySortingOrder;
         canvasGo.AddComponent<CanvasScaler>();
         var overlay = canvasGo.AddComponent<AdOverlay>();
 
@@ -41,7 +42,7 @@ public static class AdManagerBuilder
         HudKit.Panel(panel, Color.Hex("#0E2A3C").WithAlpha(0.97f), HudKit.Gold);
         var tag = HudKit.Rect(panel, "Ad_Tag", new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(110f, 48f));
         HudKit.Panel(tag, HudKit.Gold, HudKit.Gold, 8f, 1f);
-        var tagText = HudKit.Label(tag, "Text", centre, Vector2.Zero, new Vector2(110f, 48f), HudKit.Body, TextAnchor.MiddleCenter, HudKit.Str("Ad_Label"));
+        var tagText = MenuKit.Label(tag, "Text", centre, Vector2.Zero, new Vector2(110f, 48f), HudKit.Body, TextAnchor.MiddleCenter, "Ad_Label");
         tagText.color = Color.Hex("#0B1C2C");
 
         var fish = FishArt.Body("FishBody_Basic", Color.Hex("#F2A65A"));
@@ -52,14 +53,15 @@ public static class AdManagerBuilder
         img.preserveAspect = true;
         img.raycastTarget = false;
 
-        HudKit.Label(panel, "Headline", centre, new Vector2(0f, -110f), new Vector2(1160f, 70f), HudKit.Heading, TextAnchor.MiddleCenter, HudKit.Str("Ad_Headline"));
+        MenuKit.Label(panel, "Headline", centre, new Vector2(0f, -110f), new Vector2(1160f, 70f), HudKit.Heading, TextAnchor.MiddleCenter, "Ad_Headline");
         overlay.countdownText = HudKit.Label(panel, "Countdown", new Vector2(1f, 1f), new Vector2(-300f, -28f), new Vector2(360f, 48f), HudKit.Body, TextAnchor.MiddleRight);
         overlay.countdownText.color = HudKit.Gold;
 
         overlay.closeButton = HudKit.Button(panel, "Close_Button", new Vector2(1f, 1f), new Vector2(-24f, -20f), new Vector2(250f, 64f), HudKit.Str("Ad_Close"), out overlay.closeText);
         overlay.closeButton.onClick.AddListener(overlay.PressClose);
         MenuFocus.AddTo(overlay.closeButton);
-        overlay.learnMoreButton = HudKit.Button(panel, "Learn_More_Button", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(360f, 84f), HudKit.Str("Ad_Learn_More"), out _);
+        overlay.learnMoreButton = HudKit.Button(panel, "Learn_More_Button", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(360f, 84f), HudKit.Str("Ad_Learn_More"), out var learnText);
+        MenuKit.Bind(learnText, HudKit.UiTable, "Ad_Learn_More");
         overlay.learnMoreButton.onClick.AddListener(overlay.PressLearnMore);
         MenuFocus.AddTo(overlay.learnMoreButton);
         // the pad and the keys stay inside the ad: the screen under it must not take the focus

@@ -2,7 +2,10 @@ using Morrowfen.Engine;
 
 namespace Morrowfen;
 
-/// <summary>The cancel key or the pad's east button on a control of a screen takes that screen back.</summary>
+/// <summary>
+/// The cancel key or the pad's east button on a control of a screen takes that screen back. An open
+/// drop-down list holds the focus on its own items, so cancel there only closes the list.
+/// </summary>
 public sealed class BackOnCancel : MonoBehaviour, ICancelHandler
 {
     public Action back;
@@ -19,8 +22,6 @@ public sealed class BackOnCancel : MonoBehaviour, ICancelHandler
         Collect(screen, found);
         for (int i = 0; i < found.Count; i++)
         {
-            // a drop-down closes its own list on cancel
-            if (found[i] is Dropdown) continue;
             if (found[i].GetComponent<BackOnCancel>()) continue;
             found[i].gameObject.AddComponent<BackOnCancel>().back = back;
         }

@@ -102,6 +102,9 @@ public class MainMenuUI : MonoBehaviour
         {
             bool cooling = data.isWatchADInCooldown;
             Watch_AD_Button.interactable = !cooling;
+            // a cooling button cannot hold the focus: the focus would vanish with it
+            var events = EventSystem.current;
+            if (cooling && events != null && events.currentSelectedGameObject == Watch_AD_Button.gameObject) SelectDefaultButton();
             if (Watch_AD_Cooldown_Text) Watch_AD_Cooldown_Text.text = cooling ? data.GetWatchADCooldownText() : "";
         }
         if (wallet_Text && shownWallet != data.Gene_Fragment_Num)
@@ -110,6 +113,14 @@ public class MainMenuUI : MonoBehaviour
             shownWallet = data.Gene_Fragment_Num;
             wallet_Text.text = HudKit.Str("Menu_Wallet_Format", shownWallet);
         }
+    }
+
+    protected override void LateUpdate()
+    {
+        // the hub's title and wallet stay out of the set-up pages' way
+        bool setUp = (gameMode_Choose_UI && gameMode_Choose_UI.gameObject.activeSelf) || (body_Choose_UI && body_Choose_UI.gameObject.activeSelf);
+        if (Logo_UI && Logo_UI.activeSelf == setUp) Logo_UI.SetActive(!setUp);
+        if (wallet_Text && wallet_Text.transform.parent.gameObject.activeSelf == setUp) wallet_Text.transform.parent.gameObject.SetActive(!setUp);
     }
 
     /// <summary>Shows the wallet again after a language change.</summary>
@@ -232,6 +243,9 @@ public class MainMenuUI : MonoBehaviour
         if (tips_UI_2 != null)
         {
             var tip = Instantiate(tips_UI_2);
+            // the reward comes while the ad is still up: the notice shows over it
+            var tipCanvas = tip.GetComponent<Canvas>();
+            if (tipCanvas) tipCanvas.sortingOrder = AdManagerBuilder.OverlaySortingOrder + 1;
             var notice = tip.GetComponent<Tips_UI_2>();
             if (notice) notice.show("已获得3个基因碎片");
         }

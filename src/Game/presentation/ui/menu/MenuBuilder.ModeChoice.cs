@@ -24,7 +24,8 @@ public static partial class MenuBuilder
         ui.arrow_Image = ItemTemplate(ArrowPath, BuildArrow);
 
         var wallet = HudKit.Rect(page, "Gene_Num", TopRight, new Vector2(-32f, -32f), new Vector2(420f, 72f));
-        HudKit.Panel(wallet, null, ArtPalette.Gene.WithAlpha(0.8f));
+        // opaque, over the hub's own wallet at the same place
+        HudKit.Panel(wallet, Color.Hex("#0B1C2C"), ArtPalette.Gene.WithAlpha(0.8f));
         var label = MenuKit.Label(wallet, "Label", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(240f, 60f), HudKit.Body, TextAnchor.MiddleLeft, "Menu_Gene");
         label.color = ArtPalette.Gene;
         ui.Gene_Num_Text = HudKit.Label(wallet, "Gene_Num_Text", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(140f, 60f), HudKit.Heading, TextAnchor.MiddleRight, "0");

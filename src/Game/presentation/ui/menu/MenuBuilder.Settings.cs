@@ -36,6 +36,7 @@ public static partial class MenuBuilder
 
         var back = MenuKit.Button(panel, "Back_Button", BottomCentre, new Vector2(0f, 40f), new Vector2(320f, 92f), "UI_Back");
         back.onClick.AddListener(menu.CloseOptionUI);
+        MenuKit.Column(ui.volume_slider, ui.Virtual_Joystick_Mode_Toggle, ui.fullscreen_Toggle, ui.language_Dropdown, back);
         BackOnCancel.AddUnder(panel, menu.CloseOptionUI);
         page.gameObject.SetActive(false);
         return ui;

@@ -157,7 +157,7 @@ public static partial class MenuBuilder
         if (cells != null) return cells;
         const int w = 480, h = 270, r = 18;
         var tex = new Texture2D(w, h) { name = "Menu_Cells" };
-        var ring = new Color32(0x5C, 0xE1, 0xE6, 60);
+        var ring = new Color32(0x5C, 0xE1, 0xE6, 34);
         var clear = new Color32(0, 0, 0, 0);
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)

@@ -80,6 +80,18 @@ public static class MenuKit
         }
     }
 
+    /// <summary>Up and down walk these controls in order; left and right stay with each control (a slider's value).</summary>
+    public static void Column(params Selectable[] controls)
+    {
+        for (int i = 0; i < controls.Length; i++)
+            controls[i].navigation = new Navigation
+            {
+                mode = Navigation.Mode.Explicit,
+                selectOnUp = i > 0 ? controls[i - 1] : null,
+                selectOnDown = i < controls.Length - 1 ? controls[i + 1] : null,
+            };
+    }
+
     public static void Select(Selectable s)
     {
         var events = EventSystem.current;
