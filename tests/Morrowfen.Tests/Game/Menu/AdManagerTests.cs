@@ -101,6 +101,30 @@ public class AdManagerTests : MenuTest
     }
 
     [Fact]
+    public void Interstitial_and_splash_ads_show_their_overlay_and_call_back_on_show_and_close()
+    {
+        OpenWithAds();
+        var interstitial = Ads.interstitial_Ad;
+        interstitial.addAutoLoadAdPlacementID();
+        StepUntil(() => Logs.Contains("插屏广告加载成功"), 120, "the interstitial loads");
+        var calls = new List<string>();
+        Ads.ShowInterstitialAd(() => calls.Add("close"), () => calls.Add("show"));
+        Step();
+        Assert.Equal(new[] { "show" }, calls);
+        Assert.True(Overlay.root.activeSelf);
+        Press(Overlay.closeButton);
+        Assert.Equal(new[] { "show", "close" }, calls);
+        Assert.False(Overlay.root.activeSelf);
+
+        Ads.splash_Ad.initSuccess();
+        StepUntil(() => Overlay.root.activeSelf, 120, "the splash ad shows once loaded");
+        Assert.True(Logs.Contains("开屏广告加载成功，显示广告"));
+        StepUntil(() => !Overlay.root.activeSelf, (int)(Ads.network.splashSeconds * 60f) + 10, "the splash ad closes by itself");
+        Assert.True(Logs.Contains("广告关闭，进入首页"));
+        Assert.Equal(new[] { "show", "close" }, calls);
+    }
+
+    [Fact]
     public void The_menu_s_ad_pays_three_fragments_saves_at_once_and_cools_down()
     {
         OpenWithAds();

@@ -51,6 +51,8 @@ public class SettingsAndConsentTests : MenuTest
         CancelKey();
         Assert.False(Options.gameObject.activeSelf);
         Assert.Same(Menu.StartButton.gameObject, Focus);
+        // leaving the panel writes the progress, which holds the volume and the joystick mode
+        Assert.Equal(1, Data.SaveCount);
 
         // a new start reads the stored language before anything is saved
         LocalizationSettings.SelectedLocale = LocalizationSettings.ChineseSimplified;

@@ -199,6 +199,10 @@ public class MainMenuUI : MonoBehaviour
 
     public void CloseOptionUI()
     {
+        // NOTE: volume and joystick mode live in the progress; writing it here keeps them when the
+        // player quits from the menu. Never before the load: that would write the default progress.
+        var data = GameData.instance;
+        if (data && data.IsSaveDataLoaded) data.Save();
         option_UI.gameObject.SetActive(false);
         button_Container.SetActive(true);
         SelectDefaultButton();
