@@ -40,6 +40,29 @@ public class MainMenuTests : MenuTest
     }
 
     [Fact]
+    public void A_pad_alone_walks_the_menu_with_its_stick_south_and_east_buttons()
+    {
+        OpenMenu();
+        UIInput.Source = new DeviceUIInput();
+        var pad = ScriptedInput.AddGamepad();
+        void Tap(ButtonControl b) { ScriptedInput.Press(b); Step(); ScriptedInput.Release(b); Step(); }
+
+        Tap(pad.buttonSouth);
+        Assert.True(Choose.gameObject.activeSelf, "south did not press the focused start button");
+        ScriptedInput.Move(pad.leftStick, new Vector2(1f, 0f));
+        Step();
+        ScriptedInput.Move(pad.leftStick, Vector2.Zero);
+        Step();
+        // the locked classical card takes the focus, so its lock can be read, but south does nothing there
+        Assert.Same(ModeButton(1).gameObject, Focus);
+        Tap(pad.buttonSouth);
+        Assert.False(Choose.InLevelSelect);
+        Tap(pad.buttonEast);
+        Assert.False(Choose.gameObject.activeSelf);
+        Assert.Same(Menu.StartButton.gameObject, Focus);
+    }
+
+    [Fact]
     public void Cancel_walks_back_from_the_body_choice_to_the_menu()
     {
         OpenMenu();

@@ -227,10 +227,14 @@ public class GameMode_Choose_UI : MonoBehaviour
         }
     }
 
+    /// <summary>Catastrophe mode with a wallet smaller than the stake: the way on is closed (a record's replay asks the same).</summary>
+    public static bool IsStakeShort(GameData data) =>
+        data && data.current_Game_Mode == GameData.GameModes.Catastrophe && data.Gene_Fragment_Num < data.Bet_Amount;
+
     public void GoToBodyChoose()
     {
         var data = Data;
-        if (data.current_Game_Mode == GameData.GameModes.Catastrophe && data.Gene_Fragment_Num < data.Bet_Amount)
+        if (IsStakeShort(data))
         {
             mainMenuUI.warning_UI.ShowWarning(HudKit.Str("K_Gene_Fragments_Shortage"), false);
             return;
