@@ -14,7 +14,10 @@ public class MainMenuTests : MenuTest
         Host.LoadScene(GameScenes.MainMenu);
         var menu = GameObject.Find(MainMenuBuilder.CanvasName).GetComponent<MainMenuUI>();
         Assert.True(menu.loading_UI.activeSelf, "no loading panel on the first frame");
+        Step();
+        Assert.False(menu.StartButton.IsInteractable() && menu.loading_UI.activeSelf, "the menu takes presses while it loads");
         OpenMenu();
+        Assert.True(Menu.StartButton.IsInteractable());
         Assert.True(Menu.StartButton.GetComponent<MenuFocus>().IsShown, "the start button shows no focus");
 
         Submit();                                               // start

@@ -39,6 +39,8 @@ public class MainMenuUI : MonoBehaviour
     public Text wallet_Text;
     /// <summary>The privacy consent, when shown: it keeps the focus until the player answers.</summary>
     public PrivacyPolicyManager privacy_UI;
+    /// <summary>The hub's buttons take no key, pad or pointer press until the progress is loaded.</summary>
+    public CanvasGroup hub_Group;
     bool externalManagersInitialized;
     int shownWallet = int.MinValue;
     Tween cellsFade;
@@ -47,6 +49,7 @@ public class MainMenuUI : MonoBehaviour
     {
         Time.timeScale = 1f;
         if (loading_UI) loading_UI.SetActive(true);
+        if (hub_Group) hub_Group.interactable = false;
         if (!GameObject.Find(GameData.ObjectName))
         {
             GameObject go = gameData_Prefab != null ? Instantiate(gameData_Prefab) : GameData.BuildObject();
@@ -90,6 +93,7 @@ public class MainMenuUI : MonoBehaviour
         while (!GameData.instance) yield return new WaitForSeconds(LoadPoll);
         while (!GameData.instance.IsSaveDataLoaded) yield return new WaitForSeconds(LoadPoll);
         if (loading_UI) loading_UI.SetActive(false);
+        if (hub_Group) hub_Group.interactable = true;
         Log.Info("存档加载完成，关闭loading UI");
         SelectDefaultButton();
     }

@@ -75,6 +75,7 @@ public static partial class MenuBuilder
     {
         var column = HudKit.Rect(root, "Button_Container", Centre, new Vector2(0f, -90f), new Vector2(ColumnButtonWidth + 40f, 7 * ColumnStep));
         menu.button_Container = column.gameObject;
+        menu.hub_Group = column.gameObject.AddComponent<CanvasGroup>();
         menu.StartButton = ColumnButton(column, "Start_Button", 0, "Menu_Start_Game");
         menu.StartButton.onClick.AddListener(menu.StartGame);
         menu.StartButton.GetComponentInChildren<Text>().fontSize = HudKit.Heading;
