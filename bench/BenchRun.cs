@@ -12,9 +12,8 @@ public static class BenchRun
         Log.ConsoleEnabled = false;
         GameLaunch.Mode = "classical";
         GameLaunch.Level = null;
-        var host = GameHost.Start(new HostOptions { DataDir = dataDir, FrameTime = frameTime, Seed = seed });
+        var host = GameBoot.Start(new HostOptions { DataDir = dataDir, FrameTime = frameTime, Seed = seed });
         beforeLoad?.Invoke();
-        GameScenes.RegisterAll();
         host.LoadScene(GameScenes.MainScene);
         host.Step();
         var run = Global.instance;
@@ -26,8 +25,5 @@ public static class BenchRun
     public static void End()
     {
         FrameLoop.ResetWorld();
-        RunSceneBuilder.Reset();
-        HudSeams.Reset();
-        RunSeams.Reset();
     }
 }

@@ -58,7 +58,7 @@ public sealed class PhysicsBench : IBenchmark
     (double msPerFrame, double bytesPerFrame, int steps, int pairs, int[] stepsPerFrame) RunEngine(int frames, string dataDir)
     {
         Log.ConsoleEnabled = false;
-        var host = GameHost.Start(new HostOptions { DataDir = dataDir, FrameTime = FrameTime, Seed = 7 });
+        var host = Morrowfen.Scenes.GameBoot.Start(new HostOptions { DataDir = dataDir, FrameTime = FrameTime, Seed = 7 });
         BuildScene();
         var stepsPerFrame = new int[frames];
         int timedFrom = frames / 10, allocFrom = frames / 2;

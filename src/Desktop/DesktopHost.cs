@@ -1,5 +1,4 @@
 using Morrowfen.Engine;
-using Morrowfen.Scenes;
 using Raylib_cs;
 
 namespace Morrowfen.Desktop;
@@ -27,29 +26,18 @@ internal sealed class DesktopHost
     bool fullScreenRequested, fullScreenPending;
     int windowedWidth = InitialWidth, windowedHeight = InitialHeight;
 
-    DesktopHost(LaunchOptions options) => this.options = options;
+    DesktopHost(LaunchOptions options, GameHost host)
+    {
+        this.options = options;
+        this.host = host;
+    }
 
-    public static int Run(LaunchOptions options) => new DesktopHost(options).RunWindow();
+    /// <summary>Opens the window on a host that <see cref="Startup"/> started, and runs the game in it.</summary>
+    public static int Run(LaunchOptions options, GameHost host) => new DesktopHost(options, host).RunWindow();
 
     int RunWindow()
     {
-        host = GameHost.Start(new HostOptions
-        {
-            DataDir = options.DataDir,
-            Seed = options.Seed ?? 12345,
-            Headless = false,
-            LogToFile = true,
-        });
-        try { GameBoot.LoadContent(); }
-        catch (ContentException e)
-        {
-            Log.Error("cannot start: " + e.Message);
-            return 1;
-        }
         InputSystem.Backend = new RaylibInputBackend();
-        UIInput.Source = new DeviceUIInput();
-        GameLaunch.Mode = options.Mode;
-        GameLaunch.Level = options.Level;
         Log.Info("Morrowfen desktop starting: scene " + options.Scene + (options.Mode != null ? ", mode " + options.Mode : "") +
                  (options.Level != null ? ", level " + options.Level : "") + ", data in " + Application.persistentDataPath);
 
@@ -102,17 +90,7 @@ internal sealed class DesktopHost
 
         if (options.Fullscreen) SetFullScreenNow(true);
 
-        GameScenes.RegisterAll();
-        try
-        {
-            host.LoadScene(options.Scene);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, "loading scene " + options.Scene);
-            return 1;
-        }
-
+        if (!Startup.LoadFirstScene(host, options.Scene)) return Program.ExitFailed;
         return Loop();
     }
 

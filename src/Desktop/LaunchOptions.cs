@@ -1,4 +1,5 @@
 using System.Globalization;
+using Morrowfen.Scenes;
 
 namespace Morrowfen.Desktop;
 
@@ -27,6 +28,15 @@ public sealed class LaunchOptions
     public string Screenshot { get; private set; }
     public bool Fullscreen { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>The content folder from --content-dir, or null for the shipped content.</summary>
+    public string ContentDir { get; private set; }
+    /// <summary>Press the run's start on its objectives panel, as a player would.</summary>
+    public bool AutoStart { get; private set; }
+    /// <summary>Play the run as a simple scripted player (which presses the start too).</summary>
+    public bool AutoPlay { get; private set; }
+
+    /// <summary>The game modes --mode takes.</summary>
+    public static readonly string[] Modes = { "classical", "exploration", "catastrophe" };
 
     /// <summary>Seconds a windowed run waits before its screenshot when no --frames is given.</summary>
     public const float ScreenshotDelaySeconds = 3f;
@@ -34,8 +44,9 @@ public sealed class LaunchOptions
     public const string Usage =
         "usage: Morrowfen.Desktop [options]\n" +
         "  --scene NAME        scene to start in (default MainMenu; e.g. MainScene)\n" +
-        "  --mode NAME         game mode for the run (e.g. classical)\n" +
-        "  --level N           level to start at (N >= 0)\n" +
+        "  --mode NAME         game mode of the run: classical, exploration or catastrophe\n" +
+        "                      (with --scene MainScene)\n" +
+        "  --level N           level or classical map to start at (N >= 0; with --scene MainScene)\n" +
         "  --seed N            seed of the play randomness (integer)\n" +
         "  --data-dir DIR      folder for saves and the log (default $XDG_DATA_HOME/Morrowfen\n" +
         "                      or ~/.local/share/Morrowfen)\n" +
@@ -44,6 +55,10 @@ public sealed class LaunchOptions
         "  --screenshot FILE   write a PNG of the drawn frame to FILE at frame N of --frames\n" +
         "                      (or after 3 s), then exit\n" +
         "  --fullscreen        start in full screen (F11 or Alt+Enter toggles)\n" +
+        "  --content-dir DIR   read the game's content from DIR instead of the shipped content/\n" +
+        "  --autostart         press the run's start on its objectives (with --scene MainScene)\n" +
+        "  --autoplay          play the run as a simple scripted player, the same for the same\n" +
+        "                      --seed (with --scene MainScene; implies --autostart)\n" +
         "  -h, --help          show this help\n";
 
     /// <summary>Parse the arguments; false with a one-line reason on any unknown flag or bad value.</summary>
@@ -91,6 +106,8 @@ public sealed class LaunchOptions
                     case "--headless": options.Headless = true; break;
                     case "--fullscreen": options.Fullscreen = true; break;
                     case "--help": options.Help = true; break;
+                    case "--autostart": options.AutoStart = true; break;
+                    case "--autoplay": options.AutoPlay = true; options.AutoStart = true; break;
                 }
                 continue;
             }
@@ -113,8 +130,20 @@ public sealed class LaunchOptions
 
             switch (flag)
             {
-                case "--scene": options.Scene = value; break;
-                case "--mode": options.Mode = value; break;
+                case "--scene":
+                    if (!GameScenes.IsScene(value)) { error = "unknown scene '" + value + "' (known: " + string.Join(", ", GameScenes.Names) + ")"; return false; }
+                    options.Scene = value;
+                    break;
+                case "--mode":
+                    string mode = value.ToLowerInvariant();
+                    if (Array.IndexOf(Modes, mode) < 0) { error = "unknown mode '" + value + "' (known: " + string.Join(", ", Modes) + ")"; return false; }
+                    options.Mode = mode;
+                    break;
+                case "--content-dir":
+                    if (!TryFullPath(value, out var content)) { error = "--content-dir: not a usable path: '" + value + "'"; return false; }
+                    if (!Directory.Exists(content)) { error = "--content-dir: '" + value + "' is not a folder"; return false; }
+                    options.ContentDir = content;
+                    break;
                 case "--level":
                     if (!TryInt(value, 0, out int level)) { error = "--level wants a whole number >= 0, not '" + value + "'"; return false; }
                     options.Level = level;
@@ -130,17 +159,30 @@ public sealed class LaunchOptions
                 case "--data-dir":
                     if (!TryFullPath(value, out var dir)) { error = "--data-dir: not a usable path: '" + value + "'"; return false; }
                     if (File.Exists(dir)) { error = "--data-dir: '" + value + "' is a file, not a folder"; return false; }
+                    string blocker = FileAbove(dir);
+                    if (blocker != null) { error = "--data-dir: '" + value + "' lies below '" + blocker + "', which is a file, not a folder"; return false; }
                     options.DataDir = dir;
                     break;
                 case "--screenshot":
                     if (!TryFullPath(value, out var shot) || Path.EndsInDirectorySeparator(value)) { error = "--screenshot: not a usable file path: '" + value + "'"; return false; }
                     if (Directory.Exists(shot)) { error = "--screenshot: '" + value + "' is a folder; give the PNG's file name"; return false; }
+                    string shotBlocker = FileAbove(shot);
+                    if (shotBlocker != null) { error = "--screenshot: '" + value + "' lies below '" + shotBlocker + "', which is a file, not a folder"; return false; }
                     options.Screenshot = shot;
                     break;
             }
         }
 
         if (options.Help) return true;
+        if (options.Scene != GameScenes.MainScene)
+        {
+            string runOnly = options.Mode != null ? "--mode" : options.Level != null ? "--level" : options.AutoPlay ? "--autoplay" : options.AutoStart ? "--autostart" : null;
+            if (runOnly != null)
+            {
+                error = runOnly + " sets up a run, so it needs --scene " + GameScenes.MainScene + " (the " + options.Scene + " scene would ignore it)";
+                return false;
+            }
+        }
         if (options.Headless && options.Frames == null)
         {
             error = "--headless needs --frames N (a headless run has no window to close)";
@@ -160,9 +202,20 @@ public sealed class LaunchOptions
     }
 
     static bool IsKnown(string flag) => flag is "--scene" or "--mode" or "--level" or "--seed" or "--data-dir"
-        or "--headless" or "--frames" or "--screenshot" or "--fullscreen" or "--help";
+        or "--headless" or "--frames" or "--screenshot" or "--fullscreen" or "--help" or "--content-dir" or "--autostart" or "--autoplay";
 
-    static bool TakesValue(string flag) => flag is not ("--headless" or "--fullscreen" or "--help");
+    static bool TakesValue(string flag) => flag is not ("--headless" or "--fullscreen" or "--help" or "--autostart" or "--autoplay");
+
+    /// <summary>The nearest existing path above a folder to be made, when it is a file (no folder can be made below it).</summary>
+    static string FileAbove(string dir)
+    {
+        for (var d = Path.GetDirectoryName(dir); !string.IsNullOrEmpty(d); d = Path.GetDirectoryName(d))
+        {
+            if (Directory.Exists(d)) return null;
+            if (File.Exists(d)) return d;
+        }
+        return null;
+    }
 
     static bool TryInt(string s, int min, out int value) =>
         int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && value >= min;

@@ -1,39 +1,36 @@
 using Morrowfen.Engine;
-using Morrowfen.Scenes;
 
 namespace Morrowfen.Desktop;
 
-/// <summary>Entry point: parse the command line, then run headless or in a window. Exit codes: 0 done, 1 failed, 2 bad command line.</summary>
+/// <summary>Entry point: parse the command line, start the game once, then run headless or in a window. Exit codes: 0 done, 1 failed, 2 bad command line.</summary>
 public static class Program
 {
     public const int ExitOk = 0, ExitFailed = 1, ExitUsage = 2;
 
     public static int Main(string[] args)
     {
-        if (!LaunchOptions.TryParse(args, out var options, out var error))
-        {
-            Console.Error.WriteLine("Morrowfen: " + error);
-            Console.Error.WriteLine();
-            Console.Error.Write(LaunchOptions.Usage);
-            return ExitUsage;
-        }
+        if (!LaunchOptions.TryParse(args, out var options, out var error)) return Usage(error);
         if (options.Help)
         {
             Console.Out.Write(LaunchOptions.Usage);
             return ExitOk;
         }
-
-        GameScenes.RegisterAll();
-        if (!SceneManager.HasScene(options.Scene))
+        if (!options.Headless)
         {
-            Console.Error.WriteLine("Morrowfen: unknown scene '" + options.Scene + "' (known: " + GameScenes.MainMenu + ", " + GameScenes.MainScene + ")");
-            return ExitUsage;
+            // Checked before anything touches the window library, which crashes without a display.
+            string noDisplay = DisplayCheck.Problem();
+            if (noDisplay != null)
+            {
+                Console.Error.WriteLine("Morrowfen: " + noDisplay + "; run under xvfb-run -a, or use --headless --frames N");
+                return ExitFailed;
+            }
         }
 
-        LaunchOptions.Current = options;
         try
         {
-            return options.Headless ? RunHeadless(options) : DesktopHost.Run(options);
+            var started = Startup.Start(options, options.Headless);
+            if (started.Host == null) return started.ExitCode;
+            return options.Headless ? RunHeadless(started.Host, options) : DesktopHost.Run(options, started.Host);
         }
         catch (Exception e)
         {
@@ -43,39 +40,22 @@ public static class Program
         }
     }
 
-    /// <summary>The same frame loop without a window: a fixed 1/60 s per frame, for the given frames.</summary>
-    static int RunHeadless(LaunchOptions options)
+    /// <summary>The reason, then the flag list, on the error stream; the exit code of a bad command line.</summary>
+    internal static int Usage(string reason)
     {
-        var host = GameHost.Start(new HostOptions
-        {
-            DataDir = options.DataDir,
-            Seed = options.Seed ?? 12345,
-            Headless = true,
-            FrameTime = 1f / 60f,
-            LogToFile = true,
-        });
-        try { GameBoot.LoadContent(); }
-        catch (ContentException e)
-        {
-            Log.Error("cannot start: " + e.Message);
-            return ExitFailed;
-        }
-        UIInput.Source = new DeviceUIInput();
-        GameLaunch.Mode = options.Mode;
-        GameLaunch.Level = options.Level;
+        Console.Error.WriteLine("Morrowfen: " + reason);
+        Console.Error.WriteLine();
+        Console.Error.Write(LaunchOptions.Usage);
+        return ExitUsage;
+    }
+
+    /// <summary>The same frame loop without a window: a fixed 1/60 s per frame, for the given frames.</summary>
+    static int RunHeadless(GameHost host, LaunchOptions options)
+    {
         try
         {
             Log.Info("Morrowfen headless: scene " + options.Scene + ", " + options.Frames + " frames, data in " + Application.persistentDataPath);
-            GameScenes.RegisterAll();
-            try
-            {
-                host.LoadScene(options.Scene);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, "loading scene " + options.Scene);
-                return ExitFailed;
-            }
+            if (!Startup.LoadFirstScene(host, options.Scene)) return ExitFailed;
 
             var runner = new FrameRunner(host);
             int frames = options.Frames ?? 0;
@@ -84,7 +64,7 @@ public static class Program
                 runner.Step(host.Options.FrameTime);
                 if (runner.GaveUp) return ExitFailed;
             }
-            Log.Info("Morrowfen headless: done after " + runner.Frames + " frames");
+            Log.Info("Morrowfen headless: done after " + runner.Frames + " frames" + RunSummary.Describe());
             return ExitOk;
         }
         finally

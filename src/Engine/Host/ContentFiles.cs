@@ -22,19 +22,70 @@ public static class ContentFiles
             problems.Add(relative, "", "file is missing (looked in " + Application.contentPath + ")");
             return null;
         }
-        try
+        return Parse(path, relative, problems);
+    }
+
+    static readonly JsonDocumentOptions Options = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    /// <summary>
+    /// Every content file goes through here, so all read the same way: a UTF-8 byte-order mark is
+    /// skipped, and a key given twice in one object is a problem (JSON keeps the last one silently,
+    /// so an edit to the first copy would change nothing).
+    /// </summary>
+    public static JsonDocument Parse(string path, string file, ContentProblems problems)
+    {
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions
-            {
-                CommentHandling = JsonCommentHandling.Skip,
-                AllowTrailingCommas = true,
-            });
-        }
-        catch (JsonException e)
-        {
-            problems.Add(relative, "line " + (e.LineNumber + 1), "malformed JSON: " + e.Message);
+            problems.Add(file, "", "cannot be read (" + e.Message + ")");
             return null;
         }
+        var text = new ReadOnlyMemory<byte>(bytes);
+        if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF) text = text[3..];
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(text, Options); }
+        catch (JsonException e)
+        {
+            problems.Add(file, "line " + ((e.LineNumber ?? 0) + 1) + ", column " + ((e.BytePositionInLine ?? 0) + 1),
+                "malformed JSON (" + FirstSentence(e.Message) + ")");
+            return null;
+        }
+        int before = problems.Count;
+        FindDuplicateKeys(doc.RootElement, file, "", problems);
+        if (problems.Count == before) return doc;
+        doc.Dispose();
+        return null;
+    }
+
+    static void FindDuplicateKeys(JsonElement e, string file, string path, ContentProblems problems)
+    {
+        if (e.ValueKind == JsonValueKind.Array)
+        {
+            int i = 0;
+            foreach (var item in e.EnumerateArray()) FindDuplicateKeys(item, file, path + "[" + i++ + "]", problems);
+            return;
+        }
+        if (e.ValueKind != JsonValueKind.Object) return;
+        HashSet<string> seen = null;
+        foreach (var prop in e.EnumerateObject())
+        {
+            string sub = path.Length == 0 ? prop.Name : path + "." + prop.Name;
+            seen ??= new HashSet<string>(StringComparer.Ordinal);
+            if (!seen.Add(prop.Name)) problems.Add(file, sub, "the key is given twice in one object");
+            FindDuplicateKeys(prop.Value, file, sub, problems);
+        }
+    }
+
+    static string FirstSentence(string message)
+    {
+        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        if (cut < 0) cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        return (cut > 0 ? message[..cut] : message).Trim().TrimEnd('.');
     }
 
     /// <summary>All files matching a pattern in a content folder, sorted by name.</summary>

@@ -119,7 +119,7 @@ public static class FrameLoop
     }
 
     /// <summary>Fresh statics for a new host: objects, time, randomness and every module's state.</summary>
-    public static void ResetWorld(int seed = 12345)
+    public static void ResetWorld(int seed = Random.DefaultSeed)
     {
         SceneRuntime.ResetAll();
         RoutineScheduler.Reset();

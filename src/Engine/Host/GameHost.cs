@@ -4,7 +4,7 @@ public sealed class HostOptions
 {
     public string DataDir;
     public string ContentDir;
-    public int Seed = 12345;
+    public int Seed = Random.DefaultSeed;
     public bool Headless = true;
     /// <summary>Seconds per frame when stepping headless.</summary>
     public float FrameTime = 1f / 60f;
@@ -30,13 +30,32 @@ public sealed class GameHost
         if (options.ContentDir != null) Application.contentPath = Path.GetFullPath(options.ContentDir);
         Application.isHeadless = options.Headless;
         Application.ResetQuit();
-        Directory.CreateDirectory(Application.persistentDataPath);
+        PrepareDataFolder(Application.persistentDataPath);
         if (options.LogToFile) Log.OpenFile(Path.Combine(Application.persistentDataPath, "log.txt"));
         EngineModules.InstallAll();
         MainThreadContext.Install();
         FrameLoop.ResetWorld(options.Seed);
         Current = new GameHost(options);
         return Current;
+    }
+
+    /// <summary>
+    /// The data folder must exist and take a file before anything runs: saves and the log go there,
+    /// and finding out at the first save would lose the player's progress.
+    /// </summary>
+    static void PrepareDataFolder(string dir)
+    {
+        try
+        {
+            Directory.CreateDirectory(dir);
+            string probe = Path.Combine(dir, ".write-check");
+            File.WriteAllBytes(probe, Array.Empty<byte>());
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            throw new DataFolderException(dir, e);
+        }
     }
 
     public void LoadScene(string name) => SceneManager.LoadSceneNow(name);

@@ -16,8 +16,6 @@ namespace Morrowfen.Engine;
 /// </summary>
 internal static class StringTableLoader
 {
-    static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
     internal static List<StringTable> LoadFolder(string directory)
     {
         var problems = new ContentProblems();
@@ -67,21 +65,8 @@ internal static class StringTableLoader
 
     static StringTable LoadFile(string path, string file, ContentProblems problems)
     {
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(File.ReadAllBytes(path), Options);
-        }
-        catch (JsonException e)
-        {
-            problems.Add(file, "line " + ((e.LineNumber ?? 0) + 1) + ", column " + ((e.BytePositionInLine ?? 0) + 1), "malformed JSON (" + FirstSentence(e.Message) + ")");
-            return null;
-        }
-        catch (IOException e)
-        {
-            problems.Add(file, "", "cannot be read (" + e.Message + ")");
-            return null;
-        }
+        var doc = ContentFiles.Parse(path, file, problems);
+        if (doc == null) return null;
 
         using (doc)
         {
@@ -183,12 +168,5 @@ internal static class StringTableLoader
         var codes = new string[l.Count];
         for (int i = 0; i < l.Count; i++) codes[i] = l[i].Code;
         return string.Join(", ", codes);
-    }
-
-    static string FirstSentence(string message)
-    {
-        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        if (cut < 0) cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
-        return (cut > 0 ? message[..cut] : message).Trim().TrimEnd('.');
     }
 }

@@ -79,9 +79,12 @@ public sealed class RandomStream
 /// </summary>
 public static class Random
 {
-    public static int Seed { get; private set; } = 12345;
-    public static readonly RandomStream Play = new(12345);
-    public static readonly RandomStream Show = new(12345 ^ 0x5EED);
+    /// <summary>The seed of a run that names none (no --seed): the one default every host shares.</summary>
+    public const int DefaultSeed = 12345;
+
+    public static int Seed { get; private set; } = DefaultSeed;
+    public static readonly RandomStream Play = new(DefaultSeed);
+    public static readonly RandomStream Show = new(DefaultSeed ^ 0x5EED);
 
     public static void InitState(int seed)
     {

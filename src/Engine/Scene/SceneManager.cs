@@ -59,6 +59,7 @@ public static class SceneManager
         SceneRuntime.CurrentSceneIndex = loads;
         Time.timeSinceLevelLoad = 0f;
         using (SceneRuntime.Build()) build();
+        UISystem.CheckSceneInput(name);
         sceneLoaded?.Invoke(active);
     }
 

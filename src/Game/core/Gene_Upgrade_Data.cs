@@ -39,20 +39,18 @@ public sealed class Gene_Upgrade_Data : MonoBehaviour
         public string instruction = "鱼身说明";
         /// <summary>Key of the description in "Gene Upgrade Table".</summary>
         public string Ins_Local_Key = "";
-        public int maxHealth = 45;
-        public int lifeRecovery = -1;
-        public int armor;
-        public float normalSpeed = 100f;
-        public float sprintSpeedRate = 3f;
-        public int power = 12;
-        /// <summary>Base stamina.</summary>
-        public float strength = 90f;
-        /// <summary>The fish's capsule collider stands vertical; false lays it horizontal.</summary>
-        public bool collider_Dir_V = true;
-        /// <summary>Capsule width in body units.</summary>
-        public float collider_Size_X = 1.1f;
-        /// <summary>Capsule height in body units.</summary>
-        public float collider_Size_Y = 2f;
+        /// <summary>The body's base stats, which the body component and the fish take whole.</summary>
+        public BodyStats stats = BodyStats.Default;
+        public int maxHealth { get => stats.maxHealth; set => stats.maxHealth = value; }
+        public int lifeRecovery { get => stats.lifeRecovery; set => stats.lifeRecovery = value; }
+        public int armor { get => stats.armor; set => stats.armor = value; }
+        public float normalSpeed { get => stats.normalSpeed; set => stats.normalSpeed = value; }
+        public float sprintSpeedRate { get => stats.sprintSpeedRate; set => stats.sprintSpeedRate = value; }
+        public int power { get => stats.power; set => stats.power = value; }
+        public float strength { get => stats.strength; set => stats.strength = value; }
+        public bool collider_Dir_V { get => stats.collider_Dir_V; set => stats.collider_Dir_V = value; }
+        public float collider_Size_X { get => stats.collider_Size_X; set => stats.collider_Size_X = value; }
+        public float collider_Size_Y { get => stats.collider_Size_Y; set => stats.collider_Size_Y = value; }
         /// <summary>Saved under <see cref="Name"/>.</summary>
         public bool is_Unlocked;
         public int price = 3;

@@ -8,8 +8,7 @@ public partial class Global
     /// <summary>Builds the chosen map at this object's position and closes it with the four walls.</summary>
     void BuildMap()
     {
-        var build = RunSeams.BuildMap;
-        current_Map = build != null ? build(this, current_Map_Name, transform.position) : default;
+        current_Map = Services.Get<IRunMapBuilder>().Build(this, current_Map_Name, transform.position);
         worldSzie_LeftUp = current_Map.size_LeftUp;
         worldSzie_RightDown = current_Map.size_RightDown;
         PlaceWalls(worldSzie_LeftUp, worldSzie_RightDown);
@@ -51,7 +50,8 @@ public partial class Global
     {
         currentRadPollutantGenerateCooldown = 0;
         if (!Player) return;
-        float fov = RunSeams.PlayerViewSize != null ? RunSeams.PlayerViewSize(this) : 10f;
+        float fov = Services.Get<IRunPlayer>().ViewSize;
+        var barrels = Services.Get<IPollutantPlacer>();
         float r = Random.Range(fov + 5f, fov + 8f);
         var d = new Vector2(Random.Range(-1f, 1f), Random.Range(-1f, 1f));
         d = d.Length() < 0.00001f ? Vector2.Zero : Vector2.Normalize(d);
@@ -59,10 +59,10 @@ public partial class Global
         for (int attempt = 1; attempt <= 4; attempt++)
         {
             var p = origin + r * d;
-            if (PollutantSpotFree(p))
+            if (barrels.SpotFree(this, p))
             {
-                RunSeams.PlacePollutant?.Invoke(this, p);
-                Log.Info("辐射物成功生成在" + p);
+                // A maker that placed nothing has said why; the run does not claim a barrel it has not got.
+                if (barrels.Place(this, p)) Log.Info("辐射物成功生成在" + p);
                 return;
             }
             d = VectorMath.Rotate(d, 0.62831855f * Mathf.Rad2Deg);
@@ -78,12 +78,4 @@ public partial class Global
     public bool InsideWorld(Vector2 p, float margin) =>
         p.X >= worldSzie_LeftUp.X + margin && p.X <= worldSzie_RightDown.X - margin &&
         p.Y <= worldSzie_LeftUp.Y - margin && p.Y >= worldSzie_RightDown.Y + margin;
-
-    bool PollutantSpotFree(Vector2 p)
-    {
-        var test = RunSeams.PollutantSpotFree;
-        if (test != null) return test(this, p);
-        // Without a scene edge the world rectangle bounds the barrels.
-        return p.X >= worldSzie_LeftUp.X && p.X <= worldSzie_RightDown.X && p.Y <= worldSzie_LeftUp.Y && p.Y >= worldSzie_RightDown.Y;
-    }
 }

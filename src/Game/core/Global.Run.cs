@@ -115,7 +115,7 @@ public partial class Global
         ChooseMapAndLength();
         BuildMap();
 
-        RunSeams.PauseTimeline?.Invoke(this);
+        Services.Get<IRunTimeline>().Pause();
         current_Mutation_RefreshTimes = mutation_RefreshTimes;
         currentCountDown = maxCountdown;
         StartCountdown();
@@ -140,7 +140,8 @@ public partial class Global
         var modes = data ? data.GameMode_Data : null;
         if (data && data.continue_Game_From_Record)
         {
-            int mapIndex = RunSeams.RecordMapIndex != null ? RunSeams.RecordMapIndex(data, data.record_Index) : -1;
+            var record = data.GetRecord(data.record_Index);
+            int mapIndex = record != null ? record.map_Index : -1;
             current_Map_Name = ClassicalMapName(modes, mapIndex);
             maxCountdown = ClassicalRunSeconds;
             inEndlessMode = true;
@@ -211,20 +212,30 @@ public partial class Global
     {
         hasUsedAdRevive = false;
         hasStarted = true;
-        if (Player)
-            Player.transform.position = current_Map.hasBirthPoint ? current_Map.birthPoint : Vector3.Zero;
+        if (Player) Player.transform.position = BirthPoint();
         if (GameConfigData && GameConfigData.continue_Game_From_Record)
         {
-            RunSeams.SetPlayerAsRecord?.Invoke(this, GameConfigData.record_Index);
-            RunSeams.PlayRain?.Invoke(this, 2);
-            RunSeams.PlayGeiger?.Invoke(this);
+            Services.Get<IRunPlayer>().SetAsRecord(GameConfigData.record_Index);
+            Rain(2);
+            Services.Get<IRunAudio>().PlayGeiger();
         }
         Time.timeScale = 1f;
         isPause = false;
         currentGameState = GameState.inGame;
-        RunSeams.PlayTimeline?.Invoke(this);
+        Services.Get<IRunTimeline>().Play();
         GenerateRadPollutant();
         Log.Info("开始游戏");
+    }
+
+    /// <summary>
+    /// The birth island's birth point as it stands now (the island grows on its own first frame, after
+    /// the map was built); the origin for a map without one.
+    /// </summary>
+    Vector3 BirthPoint()
+    {
+        var level = current_Map.levelMap;
+        if (level) return level.BirthPosition.Xy0();
+        return current_Map.hasBirthPoint ? current_Map.birthPoint : Vector3.Zero;
     }
 
     public void StartCountdown()
@@ -308,7 +319,7 @@ public partial class Global
 
     void PerMinuteStep()
     {
-        if (currentCountDown < maxCountdown - 300f && big_Seaweed_Num <= 1 && RunSeams.GrowBigSeaweed != null && RunSeams.GrowBigSeaweed(this))
+        if (currentCountDown < maxCountdown - 300f && big_Seaweed_Num <= 1 && Services.Get<ISeaweedGrowth>().GrowBigSeaweed(this))
         {
             big_Seaweed_Num += 1;
             Log.Info("生成大海藻");
@@ -385,7 +396,7 @@ public partial class Global
         sprayColor = Blend(sprayStartColor, sprayEndColor, t);
         currentGlobalLightColor = Blend(Color.white, globalLightEndColor, t);
         if (globalLight) globalLight.color = currentGlobalLightColor;
-        RunSeams.UpdatePlayerLight?.Invoke(this);
+        Services.Get<IRunPlayer>().UpdateLight();
         OnGlobalVolume_Update?.Invoke();
     }
 

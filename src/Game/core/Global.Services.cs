@@ -84,7 +84,7 @@ public partial class Global
             return fish.bodySize <= player.bodySize + biggest_Enemy_BodySize_Than_Player + radiationLevel;
         if (biggerBodySizeNPCFish.Count >= maxBiggerBodySizeNPCFishCount) return false;
         biggerBodySizeNPCFish.Add(fish);
-        RunSeams.ShowBiggerFishBar?.Invoke(this, fish);
+        Services.Get<IRunBars>().ShowBiggerFish(fish);
         return true;
     }
 
@@ -97,7 +97,7 @@ public partial class Global
         if (!boss) return;
         if (!all_Boss.Contains(boss)) all_Boss.Add(boss);
         if (enemyGenerator) enemyGenerator.allBossList.Add(boss.gameObject);
-        RunSeams.RegisterBoss?.Invoke(this, boss);
+        Services.Get<IRunBars>().ShowBoss(boss);
     }
 
     /// <summary>The boss body, 20 % larger per body size above 1.</summary>
@@ -106,7 +106,7 @@ public partial class Global
         if (Boss_Deadbody == null) return null;
         var body = Instantiate(Boss_Deadbody, new Vector3(position.X, position.Y, 0f), rotation);
         body.transform.localScale *= 1f + 0.2f * (bodySize - 1);
-        RunSeams.SetBossBodySize?.Invoke(body, bodySize);
+        Services.Get<IBossRemains>().SetBodySize(body, bodySize);
         return body;
     }
 
@@ -166,13 +166,20 @@ public partial class Global
         LightningBegin();
         if (radiationLevel >= 15)
         {
-            RunSeams.PlayRain?.Invoke(this, 2);
-            RunSeams.PlayGeiger?.Invoke(this);
+            Rain(2);
+            Services.Get<IRunAudio>().PlayGeiger();
         }
         else if (radiationLevel >= 10)
         {
-            RunSeams.PlayRain?.Invoke(this, 1);
+            Rain(1);
         }
+    }
+
+    /// <summary>Rain of intensity 1 (light) or 2 (heavy): the effect and its sound.</summary>
+    void Rain(int intensity)
+    {
+        Services.Get<IRainEffect>().Play(intensity);
+        Services.Get<IRunAudio>().PlayRain(intensity);
     }
 
     /// <summary>A flash without the level test or rain.</summary>
@@ -201,26 +208,30 @@ public partial class Global
     /// <summary>The flash itself: thunder and one world event picked from 1 to 4.</summary>
     public void LightningOn()
     {
-        RunSeams.PlayThunder?.Invoke(this);
-        int worldEvent = Random.Range(1, 5);
-        if (worldEvent == 3)
-        {
-            inDenseFog = true;
-            Log.Info("迷雾开启");
-        }
-        else if (worldEvent == 4 && Tornado_Prefab != null && Player)
-        {
-            var p = Player.transform.position;
-            Instantiate(Tornado_Prefab, new Vector3(p.X + Random.Range(-20f, 20f), p.Y + Random.Range(-20f, 20f), 0f), Quaternion.Identity);
-            Log.Info("龙卷风开启");
-        }
+        Services.Get<IRunAudio>().PlayThunder();
+        LightningWorldEvent(Random.Range(1, 5));
+        Services.Get<ILightningFlash>().Play(this);
+    }
+
+    /// <summary>A lightning world event: 1 chase, 2 self-exploding fish, 3 dense fog, 4 tornado.</summary>
+    internal void LightningWorldEvent(int worldEvent)
+    {
         if (worldEvent == 1) LightningChase();
         else if (worldEvent == 2) LightningSelfExplosion();
-        // The fog's effect and the player's view are the scene's.
-        RunSeams.LightningWorldEvent?.Invoke(this, worldEvent);
-        // Without a flash animation to end it, the flash ends at once so the sea does not stay dark.
-        if (RunSeams.LightningFlash != null) RunSeams.LightningFlash(this);
-        else LightningOff();
+        else if (worldEvent == 3)
+        {
+            Services.Get<IDenseFogEffect>().Show(this);
+            inDenseFog = true;
+            Services.Get<IRunPlayer>().SetFogView();
+            Log.Info("迷雾开启");
+        }
+        else if (worldEvent == 4 && Player)
+        {
+            var p = Player.transform.position;
+            float u = Random.Range(-20f, 20f), v = Random.Range(-20f, 20f);
+            Services.Get<ITornadoMaker>().Spawn(this, new Vector3(p.X + u, p.Y + v, 0f));
+            Log.Info("龙卷风开启");
+        }
     }
 
     /// <summary>Every listed enemy hunts the player for 30 s, healed, a level up and harder hitting.</summary>
@@ -280,12 +291,12 @@ public partial class Global
     public void DenseFog_Over()
     {
         inDenseFog = false;
-        RunSeams.UpdatePlayerView?.Invoke(this);
+        Services.Get<IRunPlayer>().UpdateView();
         Log.Info("迷雾结束");
     }
 
     /// <summary>
-    /// The ad revive: the player's health, stamina and parts come back through the player's own seam;
+    /// The ad revive: the player's health, stamina and parts come back through the player's service;
     /// here the countdown is re-armed and 3 s of invincibility start. The caller then resumes with <see cref="Continue"/>.
     /// </summary>
     public void PlayerRebirth()
@@ -294,7 +305,7 @@ public partial class Global
         if (Player)
         {
             Player.isDead = false;
-            RunSeams.RevivePlayer?.Invoke(this);
+            Services.Get<IRunPlayer>().Revive();
         }
         StartCountdown();
         if (Player) StartCoroutine(ReviveInvincibility(Player));

@@ -6,7 +6,7 @@ namespace Morrowfen;
 /// The singleton of a run: its state and pause flag, the world radiation level, the player's fish,
 /// the services on its object and the registries and pools that creatures use. The run loop is in
 /// Global.Run, the map in Global.Map, the services in Global.Services; systems built elsewhere are
-/// reached through <see cref="RunSeams"/> and the HUD through <see cref="IRunHud"/>.
+/// reached through the run's <see cref="Services"/> and the HUD through <see cref="IRunHud"/>.
 /// </summary>
 public partial class Global : MonoBehaviour
 {
@@ -20,6 +20,17 @@ public partial class Global : MonoBehaviour
     }
 
     public static Global instance;
+
+    // The run is a scene object; its statics go with the world between hosts, as the engine's do.
+    static Global() => FrameLoop.AddReset("run", () => instance = null);
+
+    RunServices services;
+
+    /// <summary>
+    /// What this run reaches elsewhere (<see cref="RunStandardServices"/> until a scene builder or a
+    /// test registers its own); dropped with the run when another scene loads.
+    /// </summary>
+    public RunServices Services => services ??= RunStandardServices.For(this);
 
     /// <summary>The player's fish.</summary>
     // NOTE: typed as the base fish: the run only reads what every fish has, and test runs use plain fish.

@@ -13,19 +13,36 @@ public static class LocalizedTextFile
     public const string Folder = "strings";
     public static readonly string[] Locales = { "zh-Hans", "en" };
 
-    /// <summary>The tables this content ships and their files.</summary>
-    public static readonly (string table, string file)[] Tables =
+    /// <summary>
+    /// Every table of the strings folder by the name its files declare (files naming one table are
+    /// merged, first file first), with the files that make it up. A table whose files were renamed or
+    /// whose "table" field was changed is simply absent, so the keys that need it are reported.
+    /// </summary>
+    public static Dictionary<string, (Dictionary<string, Dictionary<string, string>> entries, List<string> files)> ReadAll(ContentProblems problems)
     {
-        (RulesContent.MutationTable, Folder + "/mutation_table.json"),
-        (RulesContent.GeneUpgradeTable, Folder + "/gene_upgrade_table.json"),
-        (RulesContent.UiStingTable, Folder + "/ui_sting_table.json"),
-    };
+        var tables = new Dictionary<string, (Dictionary<string, Dictionary<string, string>>, List<string>)>(StringComparer.Ordinal);
+        foreach (var file in ContentFiles.List(Folder, "*.json"))
+        {
+            string name = TableNameOf(file);
+            if (name == null) continue;
+            if (!tables.TryGetValue(name, out var table))
+            {
+                table = (new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal), new List<string>());
+                tables[name] = table;
+            }
+            table.Item2.Add(file.Replace('\\', '/'));
+            foreach (var pair in Read(file, name, problems)) table.Item1.TryAdd(pair.Key, pair.Value);
+        }
+        return tables;
+    }
 
-    public static string FileOf(string table)
+    /// <summary>The "table" a strings file declares, or null when it cannot be read (the loader reports why).</summary>
+    static string TableNameOf(string file)
     {
-        foreach (var (t, f) in Tables)
-            if (t == table) return f;
-        return null;
+        var scratch = new ContentProblems();
+        using var doc = ContentFiles.Read(file, scratch);
+        if (doc == null || doc.RootElement.ValueKind != JsonValueKind.Object) return null;
+        return doc.RootElement.TryGetProperty("table", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString() : null;
     }
 
     /// <summary>The entries of one file (key, then locale, then text); every problem is added with its field.</summary>

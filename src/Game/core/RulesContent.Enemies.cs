@@ -41,9 +41,9 @@ public sealed partial class RulesContent
                 body = Name(r, "body"),
                 color = r.Color("color", Color.white),
                 initial_Level = r.Int("initial_Level", 1),
-                HPFix_M = Positive(r, "HPFix_M", 1f),
-                speedFix_M = Positive(r, "speedFix_M", 1f),
-                powerFix_M = Positive(r, "powerFix_M", 1f),
+                HPFix_M = Within(r, "HPFix_M", Positive(r, "HPFix_M", 1f), 0f, ContentBounds.MaxFactor, 1f),
+                speedFix_M = Within(r, "speedFix_M", Positive(r, "speedFix_M", 1f), 0f, ContentBounds.MaxFactor, 1f),
+                powerFix_M = Within(r, "powerFix_M", Positive(r, "powerFix_M", 1f), 0f, ContentBounds.MaxFactor, 1f),
                 organs = r.IntArray("organs"),
                 boss = OptionalPath(r, "boss"),
             };
@@ -53,6 +53,8 @@ public sealed partial class RulesContent
             else if (campIndex == (int)Global.Camps.Player) r.Problem("camp", "an enemy kind cannot be on the player's side");
             else k.camp = (Global.Camps)campIndex;
             if (k.initial_Level < 1) { r.Problem("initial_Level", "must be at least 1, found " + k.initial_Level); k.initial_Level = 1; }
+            else k.initial_Level = Within(r, "initial_Level", k.initial_Level, 1, ContentBounds.MaxLevel, 1);
+            if (k.organs.Count > ContentBounds.MaxOrgans) r.Problem("organs", "an enemy kind carries at most " + ContentBounds.MaxOrgans + " organs, found " + k.organs.Count);
             enemyKinds.Add(k);
             enemyKindPaths.Add(r.Path);
         }

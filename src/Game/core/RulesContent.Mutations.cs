@@ -42,7 +42,7 @@ public sealed partial class RulesContent
                 isAvailable = r.Bool("isAvailable"),
                 isUnique = r.Bool("isUnique", false, false),
                 isGolden = r.Bool("isGolden", false, false),
-                minRadiation = (uint)NonNegative(r, "minRadiation", 0, false),
+                minRadiation = (uint)Within(r, "minRadiation", NonNegative(r, "minRadiation", 0, false), 0, ContentBounds.MaxRadiation, 0),
                 requiredOrganIndex_List = r.IntArray("requiredOrganIndex_List", false),
                 conflict_Mutation_Index_List = r.IntArray("conflict_Mutation_Index_List", false),
                 enemyAvailable = r.Bool("enemyAvailable", false, false),

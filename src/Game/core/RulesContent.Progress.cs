@@ -43,9 +43,10 @@ public sealed partial class RulesContent
             icon = r.String("icon", "", false),
             instruction = r.String("instruction", "", false),
             maxLevel = r.Int("maxLevel", 1),
-            price = NonNegative(r, "price", 3),
+            price = Within(r, "price", NonNegative(r, "price", 3), 0, ContentBounds.MaxAmount, 3),
         };
         if (u.maxLevel < 1) r.Problem("maxLevel", "must be at least 1, found " + u.maxLevel);
+        else u.maxLevel = Within(r, "maxLevel", u.maxLevel, 1, ContentBounds.MaxLevel, 1);
         return u;
     }
 
@@ -88,18 +89,45 @@ public sealed partial class RulesContent
 
     static readonly string[] BodyFields =
     {
-        "Name", "NameZN", "Name_Local_Key", "icon", "instruction", "Ins_Local_Key", "maxHealth", "lifeRecovery", "armor",
-        "normalSpeed", "sprintSpeedRate", "power", "strength", "collider_Dir_V", "collider_Size_X", "collider_Size_Y",
-        "is_Unlocked", "price", "prefab", "organMap", "enemy_Prefab", "bodyClass", "camp", "builtInHead", "builtInHeadIndex",
+        "Name", "NameZN", "Name_Local_Key", "icon", "instruction", "Ins_Local_Key", "is_Unlocked", "price", "prefab", "organMap", "enemy_Prefab", "bodyClass", "camp", "builtInHead", "builtInHeadIndex",
         "headPlace", "organ_Pos_List",
     };
+
+    static readonly string[] AllBodyFields = Concat(BodyFields, BodyStats.FieldNames);
+
+    static string[] Concat(string[] a, string[] b)
+    {
+        var all = new string[a.Length + b.Length];
+        a.CopyTo(all, 0);
+        b.CopyTo(all, a.Length);
+        return all;
+    }
+
+    /// <summary>A body row's stats; a missing field is a problem and takes the default.</summary>
+    static BodyStats ReadBodyStats(ContentReader r)
+    {
+        var d = BodyStats.Default;
+        return new BodyStats
+        {
+            maxHealth = r.Int("maxHealth", d.maxHealth),
+            lifeRecovery = r.Int("lifeRecovery", d.lifeRecovery),
+            armor = Within(r, "armor", NonNegative(r, "armor", d.armor), 0, (int)ContentBounds.MaxStat, d.armor),
+            normalSpeed = Within(r, "normalSpeed", Positive(r, "normalSpeed", d.normalSpeed), 0f, ContentBounds.MaxStat, d.normalSpeed),
+            sprintSpeedRate = Within(r, "sprintSpeedRate", Positive(r, "sprintSpeedRate", d.sprintSpeedRate), 0f, ContentBounds.MaxSprintRate, d.sprintSpeedRate),
+            power = r.Int("power", d.power),
+            strength = Within(r, "strength", Positive(r, "strength", d.strength), 0f, ContentBounds.MaxStat, d.strength),
+            collider_Dir_V = r.Bool("collider_Dir_V", d.collider_Dir_V),
+            collider_Size_X = Within(r, "collider_Size_X", Positive(r, "collider_Size_X", d.collider_Size_X), 0f, ContentBounds.MaxBodyExtent, d.collider_Size_X),
+            collider_Size_Y = Within(r, "collider_Size_Y", Positive(r, "collider_Size_Y", d.collider_Size_Y), 0f, ContentBounds.MaxBodyExtent, d.collider_Size_Y),
+        };
+    }
 
     void ReadBodies(ContentReader root)
     {
         KnownFields(root, new[] { "bodies" });
         foreach (var r in Objects(root, "bodies"))
         {
-            KnownFields(r, BodyFields);
+            KnownFields(r, AllBodyFields);
             var b = new Gene_Upgrade_Data.Fish_Body_Info
             {
                 Name = Name(r, "Name"),
@@ -108,18 +136,9 @@ public sealed partial class RulesContent
                 icon = r.String("icon", "", false),
                 instruction = r.String("instruction", "", false),
                 Ins_Local_Key = Key(r, "Ins_Local_Key", GeneUpgradeTable),
-                maxHealth = r.Int("maxHealth", 45),
-                lifeRecovery = r.Int("lifeRecovery", -1),
-                armor = NonNegative(r, "armor", 0),
-                normalSpeed = Positive(r, "normalSpeed", 100f),
-                sprintSpeedRate = Positive(r, "sprintSpeedRate", 3f),
-                power = r.Int("power", 12),
-                strength = Positive(r, "strength", 90f),
-                collider_Dir_V = r.Bool("collider_Dir_V"),
-                collider_Size_X = Positive(r, "collider_Size_X", 1.1f),
-                collider_Size_Y = Positive(r, "collider_Size_Y", 2f),
+                stats = ReadBodyStats(r),
                 is_Unlocked = r.Bool("is_Unlocked"),
-                price = NonNegative(r, "price", 3),
+                price = Within(r, "price", NonNegative(r, "price", 3), 0, ContentBounds.MaxAmount, 3),
                 prefab = Name(r, "prefab"),
                 organMap = Name(r, "organMap"),
                 enemy_Prefab = Name(r, "enemy_Prefab"),
@@ -130,7 +149,10 @@ public sealed partial class RulesContent
                 headPlace = r.Int("headPlace", -1),
             };
             if (b.maxHealth < 1) r.Problem("maxHealth", "must be at least 1, found " + b.maxHealth);
+            else b.maxHealth = Within(r, "maxHealth", b.maxHealth, 1, (int)ContentBounds.MaxStat, 45);
             if (b.power < 1) r.Problem("power", "must be at least 1, found " + b.power);
+            else b.power = Within(r, "power", b.power, 1, (int)ContentBounds.MaxStat, 12);
+            b.lifeRecovery = Within(r, "lifeRecovery", b.lifeRecovery, -1, (int)ContentBounds.MaxStat, -1);
             if (Array.IndexOf(BodyClasses, b.bodyClass) < 0) r.Problem("bodyClass", "\"" + b.bodyClass + "\" is not a body class (" + string.Join(", ", BodyClasses) + ")");
             if (Array.IndexOf(CampNames, b.camp) < 0) r.Problem("camp", "\"" + b.camp + "\" is not a camp");
             foreach (var p in Objects(r, "organ_Pos_List"))
@@ -138,8 +160,8 @@ public sealed partial class RulesContent
                 KnownFields(p, new[] { "position", "angle", "anchor2", "replaceable", "joint_Enemy_Available", "organ" });
                 b.organ_Pos_List.Add(new Organ_Pos_Info
                 {
-                    position = Vec2(p, "position", Vector2.Zero),
-                    angle = p.Float("angle", 0f, false),
+                    position = WithinBody(p, "position", Vec2(p, "position", Vector2.Zero)),
+                    angle = Within(p, "angle", p.Float("angle", 0f, false), -360f, 360f, 0f),
                     anchor2 = Vec2(p, "anchor2", new Vector2(0f, 0.35f), false),
                     replaceable = p.Bool("replaceable", false, false),
                     joint_Enemy_Available = p.IntArray("joint_Enemy_Available", false),

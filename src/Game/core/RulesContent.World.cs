@@ -44,12 +44,13 @@ public sealed partial class RulesContent
                 Title_Local = Key(r, "Title_Local", UiStingTable),
                 icon = r.String("icon", "", false),
                 Time = r.Int("Time", 10),
-                Reward_Gene = NonNegative(r, "Reward_Gene", 5),
-                Reward_Mutation = NonNegative(r, "Reward_Mutation", 4),
+                Reward_Gene = Within(r, "Reward_Gene", NonNegative(r, "Reward_Gene", 5), 0, ContentBounds.MaxAmount, 5),
+                Reward_Mutation = Within(r, "Reward_Mutation", NonNegative(r, "Reward_Mutation", 4), 0, ContentBounds.MaxRewards, 4),
                 Reward_Organ_Min_Num = NonNegative(r, "Reward_Organ_Min_Num", 1),
                 map = Name(r, "map"),
             };
             if (l.Time <= 0) r.Problem("Time", "a level lasts at least one minute, found " + l.Time);
+            else l.Time = Within(r, "Time", l.Time, 1, ContentBounds.MaxLevelMinutes, 10);
             if (l.Reward_Organ_Min_Num > l.Reward_Mutation) r.Problem("Reward_Organ_Min_Num", "is more than the level's " + l.Reward_Mutation + " rewards");
             levels.Add(l);
             levelPaths.Add(r.Path);
@@ -95,16 +96,18 @@ public sealed partial class RulesContent
                 size = EnumField(r, "size", Island_Info.Sizes.Medium),
                 beachWidth = r.Float("beachWidth", 0f, false),
             };
+            island.beachWidth = Within(r, "beachWidth", island.beachWidth, float.MinValue, ContentBounds.MaxWallThickness, 0f);
             bool round = r.Has("radius"), polygon = r.Has("points");
             if (round == polygon) r.Problem(null, "an island has either a \"radius\" or \"points\"");
-            if (round) island.radius = Positive(r, "radius", 1f);
+            if (round) island.radius = Within(r, "radius", Positive(r, "radius", 1f), 0f, ContentBounds.MaxIslandRadius, 1f);
             if (polygon)
             {
                 foreach (var p in r.Array("points"))
                 {
                     var xy = p.Array(null);
-                    island.points.Add(AsVec2(xy, p, null, Vector2.Zero));
+                    island.points.Add(WithinMap(p, null, AsVec2(xy, p, null, Vector2.Zero), Vector2.Zero));
                 }
+                if (island.points.Count > ContentBounds.MaxIslandPoints) r.Problem("points", "an outline has at most " + ContentBounds.MaxIslandPoints + " points, found " + island.points.Count);
                 if (island.points.Count < 3) r.Problem("points", "a polygon needs at least 3 points, found " + island.points.Count);
                 else if (SignedArea(island.points) <= 0f) r.Problem("points", "the outline must run counter-clockwise");
             }
@@ -112,7 +115,7 @@ public sealed partial class RulesContent
             if (r.Has("birthPoint"))
             {
                 island.hasBirthPoint = true;
-                island.birthPoint = Vec2(r, "birthPoint", Vector2.Zero);
+                island.birthPoint = WithinMap(r, "birthPoint", Vec2(r, "birthPoint", Vector2.Zero), Vector2.Zero);
                 if (IsOnLand(island, island.birthPoint)) r.Problem("birthPoint", "lies on the land; the player starts in the water beside it");
             }
             islands.Add(island);
@@ -126,24 +129,26 @@ public sealed partial class RulesContent
             var map = new Level_Map_Info
             {
                 name = Name(r, "name"),
-                size_LeftUp = Vec2(r, "size_LeftUp", new Vector2(-100f, 80f)),
-                size_RightDown = Vec2(r, "size_RightDown", new Vector2(100f, -80f)),
-                wallThickness = Positive(r, "wallThickness", 20f, false),
+                size_LeftUp = WithinMap(r, "size_LeftUp", Vec2(r, "size_LeftUp", new Vector2(-100f, 80f)), new Vector2(-100f, 80f)),
+                size_RightDown = WithinMap(r, "size_RightDown", Vec2(r, "size_RightDown", new Vector2(100f, -80f)), new Vector2(100f, -80f)),
+                wallThickness = Within(r, "wallThickness", Positive(r, "wallThickness", 20f, false), 0f, ContentBounds.MaxWallThickness, 20f),
             };
             if (!(map.size_LeftUp.X < map.size_RightDown.X && map.size_LeftUp.Y > map.size_RightDown.Y))
                 r.Problem("size_RightDown", "must lie right of and below size_LeftUp");
+            else if (map.size_RightDown.X - map.size_LeftUp.X < ContentBounds.MinMapSide || map.size_LeftUp.Y - map.size_RightDown.Y < ContentBounds.MinMapSide)
+                r.Problem("size_RightDown", "a map is at least " + ContentBounds.MinMapSide + " units wide and high");
             if (r.Has("beach"))
             {
                 var b = r.Object("beach");
                 KnownFields(b, new[] { "edge", "width" });
-                map.beach = new Map_Beach_Info { edge = EnumField(b, "edge", Map_Beach_Info.Edges.Bottom), width = Positive(b, "width", 10f) };
+                map.beach = new Map_Beach_Info { edge = EnumField(b, "edge", Map_Beach_Info.Edges.Bottom), width = Within(b, "width", Positive(b, "width", 10f), 0f, ContentBounds.MaxWallThickness, 10f) };
             }
             foreach (var s in Objects(r, "islandSlots"))
             {
                 KnownFields(s, new[] { "position", "islandList", "is_Birth_Island", "islandList_Birth" });
                 map.islandSlots.Add(new Random_Island_Info
                 {
-                    position = Vec2(s, "position", Vector2.Zero),
+                    position = WithinMap(s, "position", Vec2(s, "position", Vector2.Zero), Vector2.Zero),
                     islandList = s.StringArray("islandList", false),
                     is_Birth_Island = s.Bool("is_Birth_Island", false, false),
                     islandList_Birth = s.StringArray("islandList_Birth", false),
@@ -154,10 +159,12 @@ public sealed partial class RulesContent
                 KnownFields(s, new[] { "position", "sceneObjects" });
                 map.sceneObjectSlots.Add(new Random_Scene_Obj_Info
                 {
-                    position = Vec2(s, "position", Vector2.Zero),
+                    position = WithinMap(s, "position", Vec2(s, "position", Vector2.Zero), Vector2.Zero),
                     sceneObjects = s.StringArray("sceneObjects"),
                 });
             }
+            if (map.islandSlots.Count + map.sceneObjectSlots.Count > ContentBounds.MaxSlots)
+                r.Problem("islandSlots", "a map has at most " + ContentBounds.MaxSlots + " slots, found " + (map.islandSlots.Count + map.sceneObjectSlots.Count));
             maps.Add(map);
             mapPaths.Add(r.Path);
         }

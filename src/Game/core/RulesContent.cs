@@ -72,14 +72,29 @@ public sealed partial class RulesContent
 
     static RulesContent current;
 
-    /// <summary>The shipped content, loaded on first use (a broken content folder throws here).</summary>
-    public static RulesContent Current => current ??= Load();
+    static string currentFrom;
 
-    /// <summary>Loads the content now, so a broken folder stops the start with every problem listed.</summary>
-    public static RulesContent LoadCurrent() => current = Load();
+    /// <summary>
+    /// The content start-up loaded and checked (<see cref="Scenes.GameBoot"/>). Nothing loads it
+    /// behind this property: a read before start-up is a fault in the caller, and a broken folder
+    /// must stop the start with every problem listed, not throw in the middle of a frame.
+    /// </summary>
+    public static RulesContent Current => current ?? throw new InvalidOperationException(
+        "the rules content is not loaded: start through GameBoot.Start (or GameBoot.LoadContent) first");
+
+    public static bool IsLoaded => current != null;
+
+    /// <summary>The content folder <see cref="Current"/> was read from.</summary>
+    public static string CurrentFrom => currentFrom;
+
+    internal static void SetCurrent(RulesContent content, string from)
+    {
+        current = content;
+        currentFrom = from;
+    }
 
     /// <summary>Forgets the loaded content (tests that point the content folder elsewhere).</summary>
-    internal static void ResetCurrent() => current = null;
+    internal static void ResetCurrent() => SetCurrent(null, null);
 
     /// <summary>Reads and checks all content; throws one exception listing every problem.</summary>
     public static RulesContent Load()
@@ -254,6 +269,38 @@ public sealed partial class RulesContent
         float v = r.Float(field, fallback, required);
         if (!(v > 0f)) { r.Problem(field, "must be above 0, found " + v); return fallback; }
         return v;
+    }
+
+    /// <summary>A number that must lie within [min, max]; outside it is reported and the fallback used.</summary>
+    static float Within(ContentReader r, string field, float value, float min, float max, float fallback)
+    {
+        if (value >= min && value <= max) return value;
+        r.Problem(field, "must be between " + min + " and " + max + ", found " + value);
+        return fallback;
+    }
+
+    static int Within(ContentReader r, string field, int value, int min, int max, int fallback)
+    {
+        if (value >= min && value <= max) return value;
+        r.Problem(field, "must be between " + min + " and " + max + ", found " + value);
+        return fallback;
+    }
+
+    /// <summary>A point whose coordinates both lie within the map bounds of <see cref="ContentBounds.MaxCoordinate"/>.</summary>
+    static Vector2 WithinMap(ContentReader r, string field, Vector2 p, Vector2 fallback)
+    {
+        const float m = ContentBounds.MaxCoordinate;
+        if (MathF.Abs(p.X) <= m && MathF.Abs(p.Y) <= m) return p;
+        r.Problem(field, "must lie within " + m + " units of the origin on each axis, found (" + p.X + ", " + p.Y + ")");
+        return fallback;
+    }
+
+    static Vector2 WithinBody(ContentReader r, string field, Vector2 p)
+    {
+        const float m = ContentBounds.MaxBodyExtent;
+        if (MathF.Abs(p.X) <= m && MathF.Abs(p.Y) <= m) return p;
+        r.Problem(field, "must lie within " + m + " units of the body's centre, found (" + p.X + ", " + p.Y + ")");
+        return Vector2.Zero;
     }
 
     static void CheckUniqueNames<T>(IReadOnlyList<T> rows, Func<T, string> name, string file, string arrayField, ContentProblems problems)

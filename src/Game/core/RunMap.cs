@@ -6,6 +6,8 @@ namespace Morrowfen;
 public struct RunMap
 {
     public GameObject map;
+    /// <summary>The map's own component, when it has one: its birth point is read when play starts.</summary>
+    public LevelMap levelMap;
     /// <summary>Upper-left corner of the world rectangle (smallest x, largest y).</summary>
     public Vector2 size_LeftUp;
     /// <summary>Lower-right corner (largest x, smallest y).</summary>

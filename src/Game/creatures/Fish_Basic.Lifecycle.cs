@@ -95,6 +95,23 @@ public partial class Fish_Basic
         return steps >= int.MaxValue ? int.MaxValue : (int)steps;
     }
 
+    /// <summary>The body's base stats become the fish's: full health and stamina, and the capsule's shape.</summary>
+    public void ApplyBodyStats(in BodyStats s)
+    {
+        _maxHealth = Math.Max(1, s.maxHealth);
+        Health = _maxHealth;
+        lifeRecovery = s.lifeRecovery;
+        armor = s.armor;
+        normalSpeed = s.normalSpeed;
+        sprintSpeedRate = s.sprintSpeedRate;
+        power = s.power;
+        maxStrength = s.strength;
+        strength = s.strength;
+        if (!selfCollider) return;
+        if (!s.collider_Dir_V) selfCollider.direction = CapsuleDirection2D.Horizontal;
+        selfCollider.size = new Vector2(s.collider_Size_X, s.collider_Size_Y);
+    }
+
     /// <summary>Takes the body's stats and organ positions; nothing without a body.</summary>
     public void Load_FishBody(GameObject body)
     {
@@ -106,21 +123,8 @@ public partial class Fish_Basic
         fishBody.LoadBodyInfo();
         if (fishBody.skeletonAnimation_Up) skeletonAnimation_Up = fishBody.skeletonAnimation_Up;
         if (fishBody.skeletonAnimation_Bottom) skeletonAnimation_Bottom = fishBody.skeletonAnimation_Bottom;
-        _maxHealth = Math.Max(1, fishBody.maxHealth);
-        Health = _maxHealth;
-        lifeRecovery = fishBody.lifeRecovery;
-        armor = fishBody.armor;
-        normalSpeed = fishBody.normalSpeed;
-        sprintSpeedRate = fishBody.sprintSpeedRate;
-        power = fishBody.power;
-        maxStrength = fishBody.strength;
-        strength = fishBody.strength;
+        ApplyBodyStats(fishBody.stats);
         if (mutationManager) mutationManager.LoadMutationOrganPosList(fishBody.mutation_Organ_Pos_List);
-        if (selfCollider)
-        {
-            if (!fishBody.collider_Dir_V) selfCollider.direction = CapsuleDirection2D.Horizontal;
-            selfCollider.size = new Vector2(fishBody.collider_Size_X, fishBody.collider_Size_Y);
-        }
         fishBody.Init();
     }
 

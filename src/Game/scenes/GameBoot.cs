@@ -2,20 +2,45 @@ using Morrowfen.Engine;
 
 namespace Morrowfen.Scenes;
 
-/// <summary>What start-up does before the first scene: load and check every content file.</summary>
+/// <summary>
+/// The one way the game starts, for the window, the headless host, the tests and the benchmarks:
+/// the host (fresh world, data folder, log), then the checked content, then the registries (scenes
+/// and templates). The caller loads the first scene. Broken content stops here with every problem.
+/// </summary>
 public static class GameBoot
 {
     /// <summary>
-    /// The string tables and the rules tables. Broken content throws one <see cref="ContentException"/>
-    /// that lists every problem with its file and field, so start-up stops with all of them at once.
+    /// Starts the host, loads and checks the content (unless the same folder is loaded already) and
+    /// registers the scenes and templates. Throws <see cref="DataFolderException"/> when the data
+    /// folder cannot be written and <see cref="ContentException"/> listing every content problem.
     /// </summary>
-    public static void LoadContent()
+    public static GameHost Start(HostOptions options)
+    {
+        var host = GameHost.Start(options);
+        // A fresh world unloads the string tables; content already checked from this folder only reloads them.
+        if (!RulesContent.IsLoaded || RulesContent.CurrentFrom != Application.contentPath) LoadContent();
+        else if (!Localization.IsLoaded) Localization.Load(Localization.DefaultDirectory);
+        GameScenes.RegisterAll();
+        return host;
+    }
+
+    /// <summary>
+    /// The string tables and the rules tables, with every text key the content and the code name
+    /// checked in both languages. Broken content throws one <see cref="ContentException"/> that lists
+    /// every problem with its file and field, and the content loaded before stays in place.
+    /// </summary>
+    public static RulesContent LoadContent()
     {
         var problems = new List<ContentProblem>();
         try { Localization.Load(Localization.DefaultDirectory); }
         catch (ContentException e) { problems.AddRange(e.Problems); }
-        try { RulesContent.LoadCurrent(); }
-        catch (ContentException e) { problems.AddRange(e.Problems); }
+        var rules = new ContentProblems();
+        var content = RulesContent.Load(rules);
+        content.CheckTextKeys(rules);
+        problems.AddRange(rules.All);
         if (problems.Count > 0) throw new ContentException(problems);
+        RulesContent.SetCurrent(content, Application.contentPath);
+        Log.Info("规则数据已加载：" + content.Mutations.Count + " 个变异，" + content.Levels.Count + " 个关卡，" + content.Maps.Count + " 张地图");
+        return content;
     }
 }

@@ -10,6 +10,15 @@ public static class GameScenes
     /// <summary>The engine's test sea: a steerable fish among bodies, kept for checking the back end.</summary>
     public const string TestSea = "TestSea";
 
+    /// <summary>Every scene a start may name, known before any content loads (the command line is checked against it).</summary>
+    public static readonly string[] Names =
+    {
+        MainMenu, MainScene, TestSea, ArtSheet.SceneName, ArtSheet.MapSceneName, OrganPanelPreview.SceneName, SeaShowcase.SceneName,
+    };
+
+    public static bool IsScene(string name) => Array.IndexOf(Names, name) >= 0;
+
+    /// <summary>The scene builders and templates; the templates read the loaded content (start-up calls this after it).</summary>
     public static void RegisterAll()
     {
         SceneManager.Register(MainMenu, MainMenuBuilder.Build);

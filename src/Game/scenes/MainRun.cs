@@ -4,49 +4,15 @@ namespace Morrowfen.Scenes;
 
 /// <summary>
 /// The playable run: the run scene with the player's fish, the HUD on its "UI" canvas, the chosen
-/// map from the content and a sea stocked with food. It plugs the run scene's seams and builds it.
+/// map from the content and a sea stocked with food.
 /// </summary>
 public static class MainRun
 {
-    /// <summary>
-    /// Square world units of sea per piece of food scattered when the map is built; three plants to
-    /// every chunk of meat. A headed fish loses 2 health a hunger cycle (about 1.7 a second), so a
-    /// player who steers to what it sees must meet a bite every few seconds, with the enemies grazing
-    /// the same stock.
-    /// </summary>
-    public const float SeaPerFood = 40f;
-    /// <summary>The most pieces a map is stocked with, whatever its size.</summary>
-    public const int MaxStartingFood = 4000;
-    /// <summary>Food keeps clear of the birth point so the first bites are a short swim, not a spawn on top.</summary>
-    const float BirthClearance = 3f;
-
+    // Fresh parts per build: nothing of one run's world is carried into the next.
     public static void Build()
     {
-        Plug();
-        RunSceneBuilder.Build();
-    }
-
-    /// <summary>Plugs the run scene's seams with the real player, HUD, map and start.</summary>
-    public static void Plug()
-    {
-        RunSceneBuilder.BuildPlayer = BuildPlayer;
-        RunSceneBuilder.BuildHud = BuildHud;
-        RunSeams.BuildMap = BuildMap;
-        HudSeams.StartGame = StartGame;
-        HudSeams.MaxCountdown = RunLength;
-        RunSeams.RecordMapIndex = RecordMapIndex;
-        RunSeams.SetPlayerAsRecord = SetPlayerAsRecord;
-    }
-
-    static int RecordMapIndex(GameData data, int index)
-    {
-        var record = data.GetRecord(index);
-        return record != null ? record.map_Index : -1;
-    }
-
-    static void SetPlayerAsRecord(Global run, int index)
-    {
-        if (run.Player is Player player) player.SetAsRecord(index);
+        RunSceneBuilder.Build(new RunSceneParts { Player = BuildPlayer, Hud = BuildHud, Map = new StockedSeaMap() });
+        if (GameLaunch.AutoStart || GameLaunch.AutoPlay) AutoPilot.Create(GameLaunch.AutoPlay);
     }
 
     static GameObject BuildPlayer(Global run) => PlayerTemplate.Build();
@@ -59,100 +25,5 @@ public static class MainRun
         var ui = HudBuilder.Build(canvasObject, run);
         run.UI = ui;
         run.Hud = ui;
-    }
-
-    static float RunLength()
-    {
-        var run = Global.instance;
-        return run ? run.maxCountdown : Global.ClassicalRunSeconds;
-    }
-
-    /// <summary>The objectives' start button: the birth point as it stands now (the birth island grows on its first frame), then the run's start.</summary>
-    static void StartGame()
-    {
-        var run = Global.instance;
-        if (!run) return;
-        var map = LevelMap.current;
-        if (map)
-        {
-            run.current_Map.hasBirthPoint = true;
-            run.current_Map.birthPoint = map.BirthPosition.Xy0();
-        }
-        run.StartGame();
-    }
-
-    static RunMap BuildMap(Global run, string mapName, Vector3 at)
-    {
-        var info = mapName.Length > 0 ? RulesContent.Current.GetMap(mapName) : null;
-        if (info == null)
-        {
-            Log.Error("Run start: map \"" + mapName + "\" is not in the content's maps; playing an empty 200 x 160 sea");
-            info = new Level_Map_Info { name = "Empty", size_LeftUp = new Vector2(-100f, 80f), size_RightDown = new Vector2(100f, -80f) };
-        }
-        var map = LevelMapBuilder.Build(info);
-        map.transform.position = at;
-        var birth = map.BirthPosition;
-        if (run.Player) run.Player.transform.position = birth.Xy0();
-        ScatterFood(map, birth);
-        return new RunMap
-        {
-            map = map.gameObject,
-            size_LeftUp = map.size_LeftUp,
-            size_RightDown = map.size_RightDown,
-            hasBirthPoint = true,
-            birthPoint = birth.Xy0(),
-        };
-    }
-
-    static Vector2 FoodSpot(Vector2 lu, Vector2 rd, Vector2 birth)
-    {
-        var p = new Vector2(Random.Range(lu.X, rd.X), Random.Range(rd.Y, lu.Y));
-        if (Vector2.Distance(p, birth) < BirthClearance) p += new Vector2(BirthClearance, 0f);
-        return p;
-    }
-
-    static bool OnLand((Vector2 at, float reach)[] islands, Vector2 p)
-    {
-        for (int i = 0; i < islands.Length; i++)
-            if (Vector2.DistanceSquared(p, islands[i].at) <= islands[i].reach * islands[i].reach) return true;
-        return false;
-    }
-
-    /// <summary>
-    /// Stocks the sea: plants and chunks at random points of the map. They stay until eaten (the
-    /// out-of-view expiry is for food that fights and plants drop, not for the sea's own stock).
-    /// </summary>
-    static void ScatterFood(LevelMap map, Vector2 birth)
-    {
-        var lu = map.size_LeftUp;
-        var rd = map.size_RightDown;
-        // The islands grow on their slots' first frame, after this; keep clear of what each slot may draw.
-        var slots = map.GetComponentsInChildren<Random_Island>();
-        var islands = new (Vector2 at, float reach)[slots.Length];
-        for (int i = 0; i < slots.Length; i++) islands[i] = (slots[i].transform.position.Xy(), slots[i].ReachRadius + 0.5f);
-        int count = Math.Min(MaxStartingFood, (int)((rd.X - lu.X) * (lu.Y - rd.Y) / SeaPerFood));
-        // PERF: held back until every piece stands at its spot: a collider that woke at the origin would
-        // meet every piece made before it there, thousands of pairs each, before its move took effect.
-        using var build = SceneRuntime.Build();
-        for (int i = 0; i < count; i++)
-        {
-            // Food on land could never be reached; a few fresh draws find open water on any map.
-            var p = FoodSpot(lu, rd, birth);
-            for (int tries = 0; tries < 8 && OnLand(islands, p); tries++) p = FoodSpot(lu, rd, birth);
-            if (OnLand(islands, p)) continue;
-            if (i % 4 == 3)
-            {
-                var kind = i % 16 == 15 ? MeatKind.Big : MeatKind.Small;
-                var meat = FoodFactory.CreateMeat(kind);
-                meat.transform.position = p.Xy0();
-                meat.expires = false;
-            }
-            else
-            {
-                var weed = FoodFactory.CreateSeaweed(i);
-                weed.transform.position = p.Xy0();
-                weed.expires = false;
-            }
-        }
     }
 }

@@ -4,33 +4,16 @@ namespace Morrowfen.Scenes;
 
 /// <summary>
 /// The run scene: the "Global" object with its services (the enemy spawner with the enemy kinds among
-/// them), the persistent "GameData", a camera with
-/// its follow rig and shake source, the global light, the boundary walls and an EventSystem. The
-/// map, the player's fish and the HUD come through the seams below (the map through
-/// <see cref="RunSeams.BuildMap"/>), so each can be plugged in with one line.
+/// them), the persistent "GameData", a camera with its follow rig and shake source, the global light,
+/// the boundary walls and an EventSystem. The map, the player's fish and the HUD come from the
+/// <see cref="RunSceneParts"/> it is built with; the bare parts make a marker player in an empty sea.
 /// </summary>
 public static class RunSceneBuilder
 {
-    /// <summary>
-    /// Creates the player's object and returns it (its <see cref="Fish_Basic"/>, if any, becomes
-    /// <c>Global.Player</c> and the camera follows it). The default is a plain marker with no fish.
-    /// </summary>
-    public static Func<Global, GameObject> BuildPlayer = MarkerPlayer;
+    /// <summary>The bare run scene.</summary>
+    public static void Build() => Build(RunSceneParts.Bare);
 
-    /// <summary>
-    /// Creates the HUD and plugs it into the run (<c>Global.UI</c>, <c>Global.Hud</c>). The default adds
-    /// nothing: the run's stand-in HUD then starts play at once.
-    /// </summary>
-    public static Action<Global> BuildHud = _ => { };
-
-    /// <summary>Puts the seams back to their defaults.</summary>
-    public static void Reset()
-    {
-        BuildPlayer = MarkerPlayer;
-        BuildHud = _ => { };
-    }
-
-    public static void Build()
+    public static void Build(RunSceneParts parts)
     {
         var data = FindOrCreateGameData(out bool created);
         ApplyLaunch(data, created);
@@ -87,6 +70,7 @@ public static class RunSceneBuilder
         run.postProcessVolumeEnd = irradiated;
         run.bindCancelAction = true;
         run.audioManager = AudioManager.Build(AudioManager.SceneKind.Run);
+        run.Services.Register(parts.Map ?? new EmptySeaMap());
 
         string[] wallNames = { "Wall Left", "Wall Right", "Wall Top", "Wall Bottom" };
         for (int i = 0; i < wallNames.Length; i++)
@@ -102,14 +86,14 @@ public static class RunSceneBuilder
         polygon.isTrigger = true;
         run.camera_Edge = polygon;
 
-        var player = BuildPlayer != null ? BuildPlayer(run) : null;
+        var player = parts.Player != null ? parts.Player(run) : MarkerPlayer(run);
         if (player)
         {
             follow.follow = player.transform;
             run.Player = player.GetComponent<Fish_Basic>();
         }
         PickupTemplates.WireRun(run, player);
-        if (BuildHud != null) BuildHud(run);
+        parts.Hud?.Invoke(run);
 
         new GameObject("EventSystem").AddComponent<EventSystem>();
     }
@@ -147,6 +131,7 @@ public static class RunSceneBuilder
         else if (mode != null && !created) data.current_Level_Index = 0;
     }
 
+    /// <summary>A plain marker with no fish: the bare scene's player.</summary>
     static GameObject MarkerPlayer(Global run)
     {
         var go = new GameObject("Player") { tag = "Player" };

@@ -26,7 +26,6 @@ public abstract class AiTest : EngineTest
 
     protected AiTest()
     {
-        RunSeams.Reset();
         using (SceneRuntime.Build())
         {
             var camObject = new GameObject("Main Camera") { tag = "MainCamera" };
@@ -56,12 +55,6 @@ public abstract class AiTest : EngineTest
         Assert.False(Run.isPause, "the stand-in HUD starts play");
         // Out of reach of the areas of fish near the origin unless a test brings it closer.
         PlayerFish.transform.position = PlayerAt;
-    }
-
-    public override void Dispose()
-    {
-        RunSeams.Reset();
-        base.Dispose();
     }
 
     static void NoHunger(Fish_Basic f) => f.hungerCount = f.maxHungerCount = int.MaxValue;

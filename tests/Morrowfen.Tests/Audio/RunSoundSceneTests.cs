@@ -13,13 +13,6 @@ public class RunSoundSceneTests : RunTest
 
     public RunSoundSceneTests(ITestOutputHelper output) => this.output = output;
 
-    public override void Dispose()
-    {
-        RunSceneBuilder.Reset();
-        HudSeams.Reset();
-        base.Dispose();
-    }
-
     Global LoadRun()
     {
         GameScenes.RegisterAll();
@@ -60,8 +53,8 @@ public class RunSoundSceneTests : RunTest
         run.LightningOn();
         Assert.Same(audio.thunder_Audio, audio.Environment_FX_AudioSource.clip);
         Assert.True(audio.Environment_FX_AudioSource.isPlaying);
-        RunSeams.PlayRain(run, 2);
-        RunSeams.PlayGeiger(run);
+        run.Services.Get<IRunAudio>().PlayRain(2);
+        run.Services.Get<IRunAudio>().PlayGeiger();
         Assert.True(audio.RainStorm_AudioSource.isPlaying && audio.Geiger_Counter_AudioSource.isPlaying);
         Assert.Equal(HudBuilder.BiggerFishBars, run.HP_UI_List.Count);
     }

@@ -27,6 +27,15 @@ public sealed class LaunchOptionsTests
     }
 
     [Fact]
+    public void AutoplayPressesTheStartTooAndModesAreReadInAnyCase()
+    {
+        Assert.True(LaunchOptions.TryParse(new[] { "--scene", "MainScene", "--autoplay", "--mode", "Exploration" }, out var o, out var error), error);
+        Assert.True(o.AutoPlay);
+        Assert.True(o.AutoStart);
+        Assert.Equal("exploration", o.Mode);
+    }
+
+    [Fact]
     public void NoArgumentsStartTheMenuWithDefaults()
     {
         Assert.True(LaunchOptions.TryParse(Array.Empty<string>(), out var o, out _));
@@ -51,6 +60,8 @@ public sealed class LaunchOptionsTests
     [InlineData("--frames wants a whole number >= 1", "--frames", "99999999999")]
     [InlineData("--seed is given twice", "--seed", "1", "--seed", "2")]
     [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
+    [InlineData("--autostart takes no value", "--scene", "MainScene", "--autostart=1")]
+    [InlineData("--content-dir needs a value", "--content-dir")]
     [InlineData("--headless needs --frames", "--headless")]
     [InlineData("--screenshot needs a window", "--headless", "--frames", "5", "--screenshot", "a.png")]
     [InlineData("--fullscreen needs a window", "--headless", "--frames", "5", "--fullscreen")]

@@ -7,12 +7,6 @@ namespace Morrowfen.Tests.Enemies;
 /// <summary>Enemies on the game's own run scene: they come from outside the view up to the cap, and new kinds follow.</summary>
 public class RunSceneEnemyTests : RunTest
 {
-    public override void Dispose()
-    {
-        RunSceneBuilder.Reset();
-        HudSeams.Reset();
-        base.Dispose();
-    }
 
     (Global run, Enemy_Generator spawner) StartRun()
     {

@@ -9,11 +9,6 @@ public class SpawnerTests : EngineTest
 {
     const int EnvironmentLayer = GameLayers.EnvironmentIndex;
 
-    public override void Dispose()
-    {
-        base.Dispose();
-    }
-
     /// <summary>Scenery over the whole sea, so that no spawn point is free while it stands.</summary>
     static GameObject BlockEverything()
     {

@@ -32,4 +32,16 @@ public class GameBootTests : EngineTest
             GameBoot.LoadContent();
         }
     }
+
+    public static IEnumerable<object[]> SceneNames() => GameScenes.Names.Select(n => new object[] { n });
+
+    /// <summary>Every scene the command line may name is registered by start-up and builds cleanly (an event system wherever there are controls).</summary>
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void Every_scene_a_start_may_name_builds_and_runs(string scene)
+    {
+        Assert.True(SceneManager.HasScene(scene), scene + " is not registered by start-up");
+        Host.LoadScene(scene);
+        Step(3);
+    }
 }

@@ -7,15 +7,6 @@ namespace Morrowfen.Tests.Hud;
 /// <summary>The world bars over admitted bigger fish and bosses, on the HUD's own pool.</summary>
 public class HealthBarTests : HudTest
 {
-    // the run scene's seams may still be plugged by a test before this one
-    public HealthBarTests() => RunSeams.Reset();
-
-    public override void Dispose()
-    {
-        RunSeams.Reset();
-        base.Dispose();
-    }
-
     /// <summary>A boss's organ-break lives, the way the boss fish reports them.</summary>
     sealed class TestBossLives : MonoBehaviour, IBossLives
     {

@@ -6,13 +6,6 @@ namespace Morrowfen.Tests.Hud;
 /// <summary>The combined-effect labels of the organ panel.</summary>
 public class OrganPanelLabelTests : HudTest
 {
-    // Scene loads elsewhere leave the run's map seam plugged; this panel's runs build no map.
-    public OrganPanelLabelTests()
-    {
-        RunSeams.Reset();
-        Morrowfen.Scenes.RunSceneBuilder.Reset();
-    }
-
     [Theory]
     [InlineData("Carapace", true)]
     [InlineData("Nonsense", false)]

@@ -8,13 +8,6 @@ public class OrganPanelMapTests : HudTest
 {
     FishOrganMap Map => Organs.fishOrganMap;
 
-    // Scene loads elsewhere leave the run's map seam plugged; this panel's runs build no map.
-    public OrganPanelMapTests()
-    {
-        RunSeams.Reset();
-        Morrowfen.Scenes.RunSceneBuilder.Reset();
-    }
-
     void MakeShippedRun(string body, bool withTemplate = true)
     {
         OrganMapBuilder.RegisterAll(RulesContent.Current);

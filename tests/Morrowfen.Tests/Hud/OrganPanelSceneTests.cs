@@ -6,14 +6,6 @@ namespace Morrowfen.Tests.Hud;
 /// <summary>The organ panel in the game's own run scene (through its preview scene), shipped bodies and maps.</summary>
 public class OrganPanelSceneTests : EngineTest
 {
-    public override void Dispose()
-    {
-        RunSceneBuilder.Reset();
-        HudSeams.Reset();
-        RunSeams.Reset();
-        base.Dispose();
-    }
-
     [Fact]
     public void The_run_scenes_panel_opens_for_a_placement_with_the_bodys_map_and_the_pointed_mark_lit()
     {

@@ -6,13 +6,6 @@ namespace Morrowfen.Tests.Hud;
 /// <summary>The tip banner, the floating notice and the confirmation dialog on the HUD.</summary>
 public class TipsAndWarningTests : HudTest
 {
-    public TipsAndWarningTests() => RunSeams.Reset();
-
-    public override void Dispose()
-    {
-        RunSeams.Reset();
-        base.Dispose();
-    }
 
     /// <summary>Frames of the host's 1/60 s that make up <paramref name="seconds"/> of real time.</summary>
     static int Frames(float seconds) => (int)MathF.Round(seconds * 60f);

@@ -6,14 +6,6 @@ namespace Morrowfen.Tests.Pickups;
 /// <summary>The run scene hands the run its pickup templates and the buff glows on the player's fish.</summary>
 public class PickupRunTests : EngineTest
 {
-    public override void Dispose()
-    {
-        RunSceneBuilder.Reset();
-        HudSeams.Reset();
-        RunSeams.Reset();
-        base.Dispose();
-    }
-
     [Fact]
     public void The_run_scene_wires_the_pickups_and_a_dying_boss_leaves_a_life_fruit()
     {

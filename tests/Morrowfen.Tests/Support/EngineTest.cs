@@ -23,7 +23,7 @@ public abstract class EngineTest : IDisposable
         Log.ConsoleEnabled = false;
         DataDir = Path.Combine(Path.GetTempPath(), "morrowfen-test-" + Guid.NewGuid().ToString("N")[..8]);
         Logs = Log.Capture();
-        Host = GameHost.Start(new HostOptions { DataDir = DataDir, Seed = 1 });
+        Host = Morrowfen.Scenes.GameBoot.Start(new HostOptions { DataDir = DataDir, Seed = 1 });
     }
 
     /// <summary>Errors logged from here on are part of what the test checks.</summary>
@@ -41,10 +41,6 @@ public abstract class EngineTest : IDisposable
     {
         var errors = Logs.Errors.ToList();
         FrameLoop.ResetWorld();
-        // The game's scene seams are static: a test that plugged them must not leak into the next.
-        RunSeams.Reset();
-        HudSeams.Reset();
-        Morrowfen.Scenes.RunSceneBuilder.Reset();
         Logs.Dispose();
         try { Directory.Delete(DataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         if (!errorsExpected && errors.Count > 0)

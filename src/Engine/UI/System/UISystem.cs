@@ -144,6 +144,26 @@ internal static partial class UISystem
     static bool warnedNoEventSystem;
 
     /// <summary>
+    /// After a scene is built: a screen canvas with controls (buttons, sliders, ...) and no event
+    /// system could never be clicked or navigated, a fault of the scene's builder that would
+    /// otherwise show only as a player pressing a dead button. Throws naming the canvas.
+    /// </summary>
+    internal static void CheckSceneInput(string scene)
+    {
+        if (EventSystem.current != null) return;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (!c || !c.isRootCanvas || c.renderMode == RenderMode.WorldSpace) continue;
+            var controls = c.GetComponentsInChildren<Selectable>(true);
+            if (controls.Length == 0) continue;
+            throw new InvalidOperationException("scene \"" + scene + "\": canvas \"" + c.name + "\" has " + controls.Length +
+                " control(s) (\"" + controls[0].name + "\" first) but the scene builds no EventSystem, so they could never be used; " +
+                "add new GameObject(\"EventSystem\").AddComponent<EventSystem>() to the scene's builder");
+        }
+    }
+
+    /// <summary>
     /// NOTE: no event system is made behind the scene's back: an object nobody built would outlive
     /// the template sweep and surprise scene code. A scene with screen UI builds one; say so once.
     /// </summary>

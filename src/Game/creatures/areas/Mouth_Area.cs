@@ -44,17 +44,17 @@ public class Mouth_Area : MonoBehaviour
     {
         if (!fishSelf || !other) return;
         var obj = other.gameObject;
-        switch (obj.tag)
+        var kind = Hits.KindOf(obj);
+        switch (kind)
         {
-            case "Radiation_Pollutant":
+            case HitTargets.Pollutant:
             {
                 fishSelf.EatRadiationPollutant();
                 var barrel = obj.GetComponent<IRadiationPollutant>();
                 if (barrel != null) barrel.Dead();
                 break;
             }
-            case "Seaweed":
-            case "Meat":
+            case HitTargets.Food:
             {
                 var food = obj.GetComponent<IFood>();
                 if (food == null) break;
@@ -63,15 +63,16 @@ public class Mouth_Area : MonoBehaviour
                 food.Be_Eaten(fishSelf);
                 break;
             }
-            case "Destructible_Scene_Obj":
+            case HitTargets.Destructible:
+                // Only the player's mouth bites scenery.
                 if (isPlayer) overlapColliders.Add(obj);
                 break;
-            case "Human":
-            case "Boat":
+            case HitTargets.Human:
+            case HitTargets.Boat:
                 overlapColliders.Add(obj);
                 break;
-            case "Player":
-            case "Fish":
+            case HitTargets.Player:
+            case HitTargets.Fish:
                 if (fishSelf.IfIsEnemy(obj.GetComponent<Fish_Basic>())) overlapColliders.Add(obj);
                 break;
         }
@@ -107,34 +108,24 @@ public class Mouth_Area : MonoBehaviour
             var target = obj.GetComponent<Fish_Basic>();
             int p = fish.GetPower(target);
             Vector2 there = obj.transform.position.Xy();
-            switch (obj.tag)
+            var kind = Hits.KindOf(obj);
+            switch (kind)
             {
-                case "Fish":
+                case HitTargets.Fish:
                     if (!target) { overlapColliders.RemoveAt(i); Raise(p); continue; }
                     if (target.isDead) { Raise(p); break; }
                     Raise(BiteFish(fish, target, self, Direction(at, there), true));
                     break;
-                case "Player":
+                case HitTargets.Player:
                     if (!target) { overlapColliders.RemoveAt(i); Raise(p); continue; }
                     Raise(BiteFish(fish, target, self, Direction(at, there), false));
                     break;
-                case "Destructible_Scene_Obj":
-                case "Boat":
-                {
-                    fish.SetForce(Direction(there, at) * 6f);
-                    var hit = obj.GetComponent<IDamageable>();
-                    if (hit != null) hit.Damage(p);
+                case HitTargets.Destructible:
+                case HitTargets.Boat:
+                case HitTargets.Human:
+                    Hits.StrikeObject(fish, obj, kind, p, 6f);
                     Raise(p);
                     break;
-                }
-                case "Human":
-                {
-                    fish.Eat((int)(p * 0.25f));
-                    var human = obj.GetComponent<IBiteableHuman>();
-                    if (human != null) human.Hurt(p, Direction(at, there), self, false);
-                    Raise(p);
-                    break;
-                }
                 default:
                     overlapColliders.RemoveAt(i);
                     Raise(p);

@@ -16,17 +16,18 @@ public class FishBody_Basic : MonoBehaviour
     public bool is_SkeletonAnim = true;
     public SkeletonAnimation skeletonAnimation_Up, skeletonAnimation_Bottom;
     public GameObject Tex_Bottom, Tex_Up;
-    public int maxHealth = 45;
-    public int lifeRecovery = -1;
-    public int armor;
-    public float normalSpeed = 100f;
-    public float sprintSpeedRate = 3f;
-    public int power = 12;
-    /// <summary>Base stamina.</summary>
-    public float strength = 90f;
-    public bool collider_Dir_V = true;
-    /// <summary>Capsule size in body units.</summary>
-    public float collider_Size_X = 1.1f, collider_Size_Y = 2f;
+    /// <summary>The body's base stats: the template's, or those of its table row.</summary>
+    public BodyStats stats = BodyStats.Default;
+    public int maxHealth { get => stats.maxHealth; set => stats.maxHealth = value; }
+    public int lifeRecovery { get => stats.lifeRecovery; set => stats.lifeRecovery = value; }
+    public int armor { get => stats.armor; set => stats.armor = value; }
+    public float normalSpeed { get => stats.normalSpeed; set => stats.normalSpeed = value; }
+    public float sprintSpeedRate { get => stats.sprintSpeedRate; set => stats.sprintSpeedRate = value; }
+    public int power { get => stats.power; set => stats.power = value; }
+    public float strength { get => stats.strength; set => stats.strength = value; }
+    public bool collider_Dir_V { get => stats.collider_Dir_V; set => stats.collider_Dir_V = value; }
+    public float collider_Size_X { get => stats.collider_Size_X; set => stats.collider_Size_X = value; }
+    public float collider_Size_Y { get => stats.collider_Size_Y; set => stats.collider_Size_Y = value; }
     /// <summary>The organ positions, in order (their index is the "place").</summary>
     public List<Mutation_Organ_Pos> mutation_Organ_Pos_List = new();
     public bool initColor;
@@ -44,19 +45,7 @@ public class FishBody_Basic : MonoBehaviour
         SetColor();
     }
 
-    public void CopyStats(Gene_Upgrade_Data.Fish_Body_Info info)
-    {
-        maxHealth = info.maxHealth;
-        lifeRecovery = info.lifeRecovery;
-        armor = info.armor;
-        normalSpeed = info.normalSpeed;
-        sprintSpeedRate = info.sprintSpeedRate;
-        power = info.power;
-        strength = info.strength;
-        collider_Dir_V = info.collider_Dir_V;
-        collider_Size_X = info.collider_Size_X;
-        collider_Size_Y = info.collider_Size_Y;
-    }
+    public void CopyStats(Gene_Upgrade_Data.Fish_Body_Info info) => stats = info.stats;
 
     /// <summary>Tints the bottom layer with the owner's colour.</summary>
     public void SetColor()

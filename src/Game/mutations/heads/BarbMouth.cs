@@ -69,17 +69,23 @@ public class BarbMouth : HeadBasic
         tongue_List.Add(tongue);
     }
 
+    /// <summary>What a tongue strikes: fish, humans, food, shells and boats.</summary>
+    const HitTargets TongueTargets = HitTargets.AnyFish | HitTargets.Human | HitTargets.Food | HitTargets.Shell | HitTargets.Boat;
+
     /// <summary>A tongue touched something while out.</summary>
     public void TongueHit(BarbMouth_Tongue tongue, Collider2D other)
     {
         if (!owner || !other) return;
         var obj = other.gameObject;
         if (obj == owner.gameObject) return;
-        switch (obj.tag)
+        var kind = Hits.KindOf(obj) & TongueTargets;
+        switch (kind)
         {
-            case "Player":
-            case "Fish":
-            case "Fish_Self_Explosion":
+            case HitTargets.None:
+                return;
+            case HitTargets.Fish:
+            case HitTargets.Player:
+            case HitTargets.SelfExploding:
             {
                 var fish = obj.GetComponent<Fish_Basic>();
                 if (!owner.IfIsEnemy(fish)) return;
@@ -87,15 +93,10 @@ public class BarbMouth : HeadBasic
                 var dir = OrganKit.Dir(OrganKit.Pos(tongue), OrganKit.Pos(fish));
                 int maxHp = fish.GetMaxHP();
                 owner.Eat(power < maxHp ? (int)(power * 0.25f) : (int)(maxHp * 0.5f));
-                int damage = fish.Hurt(power, dir, owner.gameObject, owner.camp, false);
-                owner.Reaction_Force(dir, damage, maxHp, 0.5f);
+                Hits.StrikeFish(owner, fish, power, dir, 0.5f);
                 break;
             }
-            case "Human":
-                OrganKit.HitHuman(owner, obj, GetFishPower(null));
-                break;
-            case "Seaweed":
-            case "Meat":
+            case HitTargets.Food:
             {
                 var food = obj.GetComponent<IFood>();
                 if (food == null) return;
@@ -103,9 +104,11 @@ public class BarbMouth : HeadBasic
                 food.Be_Eaten(owner);
                 break;
             }
-            case "Shell":
-            case "Boat":
-                OrganKit.HitObject(owner, obj, owner.power, 6f);
+            case HitTargets.Human:
+                Hits.StrikeObject(owner, obj, kind, GetFishPower(null), 6f);
+                break;
+            default:
+                Hits.StrikeObject(owner, obj, kind, owner.power, 6f);
                 break;
         }
     }

@@ -186,8 +186,7 @@ public class LizardHead : HeadBasic
             Flash(point, (fish.bodySize - 1) * 0.2f + 1f);
             return;
         }
-        var boat = target.GetComponent<IDamageable>();
-        if (boat != null) boat.Damage(power);
+        Hits.StrikeObject(owner, target, Hits.KindOf(target), power, 0f);
         Flash(point, 2f);
     }
 
@@ -233,17 +232,21 @@ public class LizardHead : HeadBasic
         if (free) free.Show(at, scale);
     }
 
+    /// <summary>What the beam burns: fish tagged "Fish" or self-exploding, and boats.</summary>
+    const HitTargets BeamTargets = HitTargets.Fish | HitTargets.SelfExploding | HitTargets.Boat;
+
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!owner || !other) return;
         var obj = other.gameObject;
         if (obj == owner.gameObject) return;
-        if (obj.tag == "Boat")
+        var kind = Hits.KindOf(obj);
+        if ((kind & HitTargets.Objects & BeamTargets) != 0)
         {
             enemy_List.Add(obj);
             return;
         }
-        if (obj.tag != "Fish" && obj.tag != "Fish_Self_Explosion") return;
+        if ((kind & BeamTargets) == 0) return;
         var fish = obj.GetComponent<Fish_Basic>();
         if (owner.IfIsEnemy(fish) && fish.camp != Global.Camps.Fish_Flash) enemy_List.Add(obj);
     }

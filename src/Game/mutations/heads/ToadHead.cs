@@ -82,38 +82,39 @@ public class ToadHead : HeadBasic
         if (toad_Tongue_Collider) toad_Tongue_Collider.TurnOff();
     }
 
+    /// <summary>What the tongue strikes: fish, humans, boats, and food when the saliva is sticky.</summary>
+    const HitTargets TongueTargets = HitTargets.AnyFish | HitTargets.Human | HitTargets.Boat | HitTargets.Food;
+
     /// <summary>The tongue touched something.</summary>
     public void TongueHit(Toad_Tongue_Collider tongue, Collider2D other)
     {
         if (!owner || !other) return;
         var obj = other.gameObject;
         if (obj == owner.gameObject) return;
-        switch (obj.tag)
+        var kind = Hits.KindOf(obj) & TongueTargets;
+        switch (kind)
         {
-            case "Player":
-            case "Fish":
-            case "Fish_Self_Explosion":
+            case HitTargets.None:
+                return;
+            case HitTargets.Fish:
+            case HitTargets.Player:
+            case HitTargets.SelfExploding:
             {
                 var fish = obj.GetComponent<Fish_Basic>();
                 if (!owner.IfIsEnemy(fish)) return;
                 int power = GetPower(fish);
                 var dir = OrganKit.Dir(OrganKit.Pos(tongue), OrganKit.Pos(fish));
-                int damage = fish.Hurt(power, dir, owner.gameObject, owner.camp, false);
-                owner.Reaction_Force(dir, damage, fish.GetMaxHP(), 0.15f);
+                Hits.StrikeFish(owner, fish, power, dir, 0.15f);
                 OrganKit.AttackVfx(owner, OrganKit.Pos(fish), OrganKit.Facing(dir), fish.bodySize * 0.2f + 1f);
                 // The flag has already flipped for the next lash: a left lash spins by +force_Rotation.
                 if (owner.Big_Tongue_Available) fish.SetForce_Rotation(is_Attack_Left ? -force_Rotation : force_Rotation);
                 break;
             }
-            case "Human":
-                OrganKit.HitHuman(owner, obj, GetPower(null));
-                break;
-            case "Boat":
-                OrganKit.HitObject(owner, obj, GetPower(null), 5f);
-                break;
-            case "Seaweed":
-            case "Meat":
+            case HitTargets.Food:
                 if (owner.Sticky_Saliva_Available) OrganKit.EatFood(owner, obj);
+                break;
+            default:
+                Hits.StrikeObject(owner, obj, kind, GetPower(null), 5f);
                 break;
         }
     }

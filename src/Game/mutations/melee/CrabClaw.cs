@@ -91,8 +91,8 @@ public class CrabClaw : Mutation_Basic
         if (!owner || !other) return;
         var obj = other.gameObject;
         if (obj == owner.gameObject) return;
-        string tag = obj.tag;
-        if (tag == "Human" || (OrganKit.IsFishTag(tag) && owner.IfIsEnemy(obj.GetComponent<Fish_Basic>())))
+        var kind = Hits.KindOf(obj);
+        if (kind == HitTargets.Human || ((kind & HitTargets.AnyFish) != 0 && owner.IfIsEnemy(obj.GetComponent<Fish_Basic>())))
             overlapColliders.Add(other);
     }
 
@@ -127,10 +127,12 @@ public class CrabClaw : Mutation_Basic
                 continue;
             }
             var obj = c.gameObject;
-            switch (obj.tag)
+            // A self-exploding fish in reach is kept but not struck.
+            var kind = Hits.KindOf(obj);
+            switch (kind)
             {
-                case "Fish":
-                case "Player":
+                case HitTargets.Fish:
+                case HitTargets.Player:
                 {
                     var fish = obj.GetComponent<Fish_Basic>();
                     if (!fish)
@@ -140,14 +142,13 @@ public class CrabClaw : Mutation_Basic
                     }
                     int power = StrikePower(fish);
                     var dir = OrganKit.Dir(from, OrganKit.Pos(fish));
-                    int damage = fish.Hurt(power, dir, owner.gameObject, owner.camp, false);
-                    owner.Reaction_Force(dir, damage, fish.GetMaxHP(), 1f);
-                    if (obj.tag == "Fish")
+                    Hits.StrikeFish(owner, fish, power, dir, 1f);
+                    if (kind == HitTargets.Fish)
                         OrganKit.AttackVfx(owner, OrganKit.Pos(fish), OrganKit.Facing(dir), fish.bodySize * 0.2f + 1f);
                     break;
                 }
-                case "Human":
-                    OrganKit.HitHuman(owner, obj, StrikePower(null));
+                case HitTargets.Human:
+                    Hits.StrikeObject(owner, obj, kind, StrikePower(null), 0f);
                     break;
             }
         }

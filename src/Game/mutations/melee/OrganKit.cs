@@ -4,8 +4,8 @@ namespace Morrowfen;
 
 /// <summary>
 /// What the heads and the strike organs share: the effect and sound services reached through the
-/// run, the unit direction between two points, and the hits on the things organs strike that are not
-/// fish. Allocation-free, so the organs can call it from their per-frame code.
+/// run, the unit direction between two points, and food eaten by an organ (strikes on what is not a
+/// fish go through <see cref="Hits"/>). Allocation-free, so the organs can call it from their per-frame code.
 /// </summary>
 public static class OrganKit
 {
@@ -41,30 +41,6 @@ public static class OrganKit
 
     /// <summary>The fish on a contact's object, or null.</summary>
     public static Fish_Basic FishOf(GameObject obj) => obj ? obj.GetComponent<Fish_Basic>() : null;
-
-    /// <summary>Tags of the objects that carry a fish.</summary>
-    public static bool IsFishTag(string tag) => tag == "Player" || tag == "Fish" || tag == "Fish_Self_Explosion";
-
-    /// <summary>
-    /// A strike on a human: the owner eats a quarter of the power and the human is hurt along the
-    /// direction from the owner to the human.
-    /// </summary>
-    public static void HitHuman(Fish_Basic owner, GameObject human, int power)
-    {
-        if (!owner || !human) return;
-        owner.Eat((int)(power * 0.25f));
-        var h = human.GetComponent<IBiteableHuman>();
-        if (h != null) h.Hurt(power, Dir(Pos(owner), human.transform.position.Xy()), owner.gameObject, false);
-    }
-
-    /// <summary>A strike on a boat or a shell: the owner bounces off (push x unit direction from the object) and the object takes the power.</summary>
-    public static void HitObject(Fish_Basic owner, GameObject obj, int power, float push)
-    {
-        if (!owner || !obj) return;
-        owner.SetForce(Dir(obj.transform.position.Xy(), Pos(owner)) * push);
-        var d = obj.GetComponent<IDamageable>();
-        if (d != null) d.Damage(power);
-    }
 
     /// <summary>Food eaten by an organ rather than the mouth: the owner gains its value, plays its eat sound, and the food is used up.</summary>
     public static bool EatFood(Fish_Basic owner, GameObject obj)

@@ -108,37 +108,28 @@ public class Organ_Mantis_Knife : Mutation_Basic
     /// <summary>The swing's end (an event of the clip).</summary>
     public void AttackFinish() => isPlaying = false;
 
+    /// <summary>What the blade cuts: fish, boats and humans.</summary>
+    const HitTargets BladeTargets = HitTargets.AnyFish | HitTargets.Boat | HitTargets.Human;
+
     /// <summary>The blade touched something.</summary>
     public void BladeHit(Mantis_Knife_2 blade, Collider2D other)
     {
         if (!owner || !other) return;
         var obj = other.gameObject;
         if (obj == owner.gameObject) return;
-        switch (obj.tag)
+        var kind = Hits.KindOf(obj) & BladeTargets;
+        if (kind == HitTargets.None) return;
+        if ((kind & HitTargets.AnyFish) != 0)
         {
-            case "Fish":
-            case "Fish_Self_Explosion":
-            case "Player":
-            {
-                var fish = obj.GetComponent<Fish_Basic>();
-                if (!owner.IfIsEnemy(fish)) return;
-                int power = GetPower(fish);
-                var dir = OrganKit.Dir(OrganKit.Pos(blade), OrganKit.Pos(fish));
-                int damage = fish.Hurt(power, dir, owner.gameObject, owner.camp, false);
-                owner.Reaction_Force(dir, damage, fish.GetMaxHP(), 1f);
-                OrganKit.AttackVfx(owner, OrganKit.Pos(blade), OrganKit.Facing(dir), fish.bodySize * 0.2f + 1f);
-                CutHit();
-                break;
-            }
-            case "Boat":
-                OrganKit.HitObject(owner, obj, GetPower(null), 5f);
-                CutHit();
-                break;
-            case "Human":
-                OrganKit.HitHuman(owner, obj, GetPower(null));
-                CutHit();
-                break;
+            var fish = obj.GetComponent<Fish_Basic>();
+            if (!owner.IfIsEnemy(fish)) return;
+            int power = GetPower(fish);
+            var dir = OrganKit.Dir(OrganKit.Pos(blade), OrganKit.Pos(fish));
+            Hits.StrikeFish(owner, fish, power, dir, 1f);
+            OrganKit.AttackVfx(owner, OrganKit.Pos(blade), OrganKit.Facing(dir), fish.bodySize * 0.2f + 1f);
         }
+        else Hits.StrikeObject(owner, obj, kind, GetPower(null), 5f);
+        CutHit();
     }
 
     /// <summary>The hit-stop: the swing pauses for <see cref="CutHitPause"/> s; a hit during it changes nothing.</summary>

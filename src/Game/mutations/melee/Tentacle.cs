@@ -41,24 +41,17 @@ public class Tentacle : Mutation_Basic
         transform.localScale = new Vector3(s, s, 0f);
     }
 
+    /// <summary>What the arm holds in reach for its blow: fish and boats.</summary>
+    const HitTargets ReachTargets = HitTargets.AnyFish | HitTargets.Boat;
+
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!owner || !other) return;
         var obj = other.gameObject;
         if (obj == owner.gameObject) return;
-        switch (obj.tag)
-        {
-            case "Player":
-            case "Fish":
-            case "Boat":
-            case "Fish_Self_Explosion":
-                overlapColliders.Add(other);
-                break;
-            case "Seaweed":
-            case "Meat":
-                OrganKit.EatFood(owner, obj);
-                break;
-        }
+        var kind = Hits.KindOf(obj);
+        if ((kind & ReachTargets) != 0) overlapColliders.Add(other);
+        else if (kind == HitTargets.Food) OrganKit.EatFood(owner, obj);
     }
 
     protected override void OnTriggerExit2D(Collider2D other) => overlapColliders.Remove(other);
@@ -97,9 +90,10 @@ public class Tentacle : Mutation_Basic
             }
             var obj = c.gameObject;
             Fish_Basic fish;
-            switch (obj.tag)
+            var kind = Hits.KindOf(obj);
+            switch (kind)
             {
-                case "Fish":
+                case HitTargets.Fish:
                     fish = obj.GetComponent<Fish_Basic>();
                     if (!fish || !owner.IfIsEnemy(fish))
                     {
@@ -107,7 +101,7 @@ public class Tentacle : Mutation_Basic
                         continue;
                     }
                     break;
-                case "Player":
+                case HitTargets.Player:
                     fish = obj.GetComponent<Fish_Basic>();
                     if (!fish)
                     {
@@ -115,16 +109,14 @@ public class Tentacle : Mutation_Basic
                         continue;
                     }
                     break;
-                case "Boat":
-                    OrganKit.HitObject(owner, obj, GetPower(null), 5f);
-                    continue;
                 default:
+                    // A self-exploding fish in reach is left alone; a boat takes the blow.
+                    Hits.StrikeObject(owner, obj, kind, GetPower(null), 5f);
                     continue;
             }
             int power = GetPower(fish);
             var dir = OrganKit.Dir(from, OrganKit.Pos(fish));
-            int damage = fish.Hurt(power, dir, owner.gameObject, owner.camp, false);
-            owner.Reaction_Force(dir, damage, fish.GetMaxHP(), 1f);
+            Hits.StrikeFish(owner, fish, power, dir, 1f);
             OrganKit.AttackVfx(owner, OrganKit.Pos(this), OrganKit.Facing(dir), fish.bodySize * 0.2f + 1f);
         }
         attackReady = false;

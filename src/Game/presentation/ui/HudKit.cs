@@ -115,13 +115,11 @@ public static class HudKit
     public static string MutationStr(string key) =>
         string.IsNullOrEmpty(key) ? "" : LocalizationSettings.StringDatabase.GetLocalizedString(MutationTable, key);
 
-    /// <summary>The UI click, through the audio service once it stands (see <see cref="HudSeams.PlayUIAudio"/>).</summary>
+    /// <summary>The UI click, through the scene's audio manager (the object named "AudioManager").</summary>
     public static void PlayClick(AudioClip clip)
     {
         // buttons made after the HUD (the organ positions grow with the body) have no clip of their own
         if (clip == null) clip = AudioManager.UIClick;
-        var play = HudSeams.PlayUIAudio;
-        if (play != null) { play(clip); return; }
         var audio = AudioManager.instance;
         if (!audio)
         {

@@ -36,7 +36,7 @@ public class OrganPanelPreview : MonoBehaviour
         var hud = UI.instance;
         var data = GameData.instance;
         if (!run || !hud || !data || !run.Player || run.Player.mutationManager is not Mutation_Manager slots) return;
-        HudSeams.StartGame?.Invoke();
+        run.StartGame();
         int first = -1, second = -1;
         var rows = data.allMutationData;
         for (int i = 0; i < rows.Count && second < 0; i++)

@@ -43,7 +43,7 @@ public class PlayerInfoUI : MonoBehaviour
 
     void SelectFirst()
     {
-        if (!HudSeams.Gamepad() || !mutation_Organ_UI) return;
+        if (!HudRun.Gamepad() || !mutation_Organ_UI) return;
         var list = mutation_Organ_UI.mutationButtons;
         for (int i = 0; i < list.Count; i++)
             if (list[i].gameObject.activeSelf && list[i].Usable) { list[i].Select(); return; }

@@ -113,22 +113,16 @@ public class UI : MonoBehaviour, IRunHud, IPlayerHud
     public void StartGame()
     {
         HideGameDes();
-        var start = HudSeams.StartGame;
-        if (start != null) start();
-        else
-        {
-            // Until the run loop's start stands, opening play is enough to let the fish swim.
-            var g = Global.instance;
-            if (g) { g.isPause = false; g.currentGameState = Global.GameState.inGame; }
-            Time.timeScale = 1f;
-        }
+        var run = Global.instance;
+        if (run) run.StartGame();
+        else Log.Warning("The start button was pressed with no run in the scene");
     }
 
     public void ShowGameDes()
     {
         if (!gameDesUI) return;
         gameDesUI.SetActive(true);
-        if (gameDes_Text) gameDes_Text.text = HudKit.Str("UI_Game_Objectives", (int)(HudSeams.RunLength() / 60f));
+        if (gameDes_Text) gameDes_Text.text = HudKit.Str("UI_Game_Objectives", (int)(HudRun.RunLength() / 60f));
         if (start_Button && EventSystem.current != null) EventSystem.current.SetSelectedGameObject(start_Button.gameObject);
     }
 
@@ -298,7 +292,7 @@ public class UI : MonoBehaviour, IRunHud, IPlayerHud
 
     public void Update_ExtraLife_UI()
     {
-        int want = HudSeams.ExtraLives(Global.instance ? Global.instance.Player : null);
+        int want = HudRun.ExtraLives();
         if (want == icon_Heart_List.Count || !life_Contanier) return;
         for (int i = 0; i < icon_Heart_List.Count; i++) if (icon_Heart_List[i]) Destroy(icon_Heart_List[i]);
         icon_Heart_List.Clear();

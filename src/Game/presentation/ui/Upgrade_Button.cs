@@ -260,7 +260,7 @@ public class Upgrade_Button : MonoBehaviour
         var g = Global.instance;
         bool show = upgrade_UI && UpgradeType == UpgradeTypes.Mutation && mutationIndex != JointCardIndex
             && data && data.allMutationData_Current.Count >= 5
-            && g && HudSeams.HasBan(g.Player) && !upgrade_UI.has_Baned_Mutation && upgrade_UI.is_BodyGrow_Upgrade;
+            && g && g.Player && HudRun.HasBan() && !upgrade_UI.has_Baned_Mutation && upgrade_UI.is_BodyGrow_Upgrade;
         Ban_Button.SetActive(show);
     }
 

@@ -247,7 +247,7 @@ public class Upgrade_UI : MonoBehaviour
         UpdateRefreshTime();
         if (refresh_Button) refresh_Button.interactable = RefreshTimes > 0;
         WriteRefreshCount();
-        if (HudSeams.Gamepad() && buttons.Count > 0 && buttons[0] && buttons[0].button && EventSystem.current != null)
+        if (HudRun.Gamepad() && buttons.Count > 0 && buttons[0] && buttons[0].button && EventSystem.current != null)
             EventSystem.current.SetSelectedGameObject(buttons[0].button.gameObject);
     }
 
@@ -260,7 +260,7 @@ public class Upgrade_UI : MonoBehaviour
     {
         if (refresh_Has_Update) return;
         var p = Player;
-        if (p && p.BodyGrowCount == 0 && HudSeams.HasBrain(p))
+        if (p && p.BodyGrowCount == 0 && HudRun.HasBrain())
         {
             RefreshTimes += 1;
             Log.Info("大脑：额外一次刷新");

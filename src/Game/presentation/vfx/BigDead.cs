@@ -81,9 +81,9 @@ public class BigDead : MonoBehaviour
     {
         if (isDead || !other) return;
         var obj = other.gameObject;
-        string tag = obj.tag;
-        bool fishTag = tag == "Fish" || tag == "Fish_Self_Explosion";
-        if (!fishTag && tag != "Player") return;
+        var kind = Hits.KindOf(obj);
+        bool fishTag = (kind & (HitTargets.Fish | HitTargets.SelfExploding)) != 0;
+        if (!fishTag && kind != HitTargets.Player) return;
         var fish = FishOf(other);
         if (!fish) return;
         var key = fish.gameObject;

@@ -39,8 +39,10 @@ public class StringTableContentTests : EngineTest
         Assert.Contains("9 problems", e.Message);
         Assert.Contains("a.json: entries.NoEn.en: missing", e.Message);
 
-        // nothing half-loaded: the tables that were there stay
-        Assert.False(L10n.IsLoaded);
+        // nothing half-loaded: the tables that were there (start-up's) stay
+        Assert.True(L10n.IsLoaded);
+        Assert.NotNull(L10n.GetTable("UI Sting Table"));
+        Assert.Null(L10n.GetTable("T"));
     }
 
     [Fact]

@@ -33,6 +33,17 @@ public class ContentCheckTests : ContentTest
     [InlineData("gene_upgrades.json", "upgrades/0/price", "9", "gene_upgrades.json", "upgrades[0].price", "differs from the game's own \"8\"")]
     [InlineData("gene_upgrades.json", "otherUnlocks/1/Name", "\"Catastrophe\"", "gene_upgrades.json", "otherUnlocks", "\"Catastrophe_Mode\", which is missing")]
     [InlineData("catastrophes.json", "effects/3/index", "4", "catastrophes.json", "effects[3].index", "row i must hold index i")]
+    // numbers past their sane range (a map of 1e8 units a side would eat the machine before the first frame)
+    [InlineData("maps.json", "maps/0/size_RightDown", "[100000000, -110]", "maps.json", "maps[0].size_RightDown", "must lie within 1000 units")]
+    [InlineData("maps.json", "maps/0/size_LeftUp", "[-100000000, 100000000]", "maps.json", "maps[0].size_LeftUp", "must lie within 1000 units")]
+    [InlineData("maps.json", "maps/1/size_RightDown", "[-170, 120]", "maps.json", "maps[1].size_RightDown", "at least 40 units wide and high")]
+    [InlineData("maps.json", "islands/0/radius", "1e9", "maps.json", "islands[0].radius", "must be between 0 and 200")]
+    [InlineData("modes.json", "levels/0/Time", "100000", "modes.json", "levels[0].Time", "must be between 1 and 120")]
+    [InlineData("enemies.json", "kinds/0/HPFix_M", "1e6", "enemies.json", "kinds[0].HPFix_M", "must be between 0 and 20")]
+    [InlineData("enemies.json", "kinds/0/initial_Level", "5000", "enemies.json", "kinds[0].initial_Level", "must be between 1 and 100")]
+    [InlineData("bodies.json", "bodies/0/sprintSpeedRate", "500", "bodies.json", "bodies[0].sprintSpeedRate", "must be between 0 and 20")]
+    [InlineData("bodies.json", "bodies/0/maxHealth", "2000000", "bodies.json", "bodies[0].maxHealth", "must be between 1 and 10000")]
+    [InlineData("gene_upgrades.json", "upgrades/0/maxLevel", "1000000", "gene_upgrades.json", "upgrades[0].maxLevel", "must be between 1 and 100")]
     // text keys, reported where the content names them
     [InlineData("strings/mutation_table.json", "entries/M_CrabClaw", null, "mutations.json", "rows[2].mutationName_Local", "\"M_CrabClaw\" is missing from the \"Mutation Table\" strings")]
     [InlineData("strings/ui_sting_table.json", "entries/K_Bay/en", null, "modes.json", "classicalMaps[0].Title_Local", "has no en text")]

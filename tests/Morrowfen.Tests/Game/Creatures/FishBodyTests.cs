@@ -39,6 +39,37 @@ public class FishBodyTests : EngineTest
     }
 
     [Fact]
+    public void Every_shipped_body_row_reaches_the_fish_whole()
+    {
+        var data = MakeShippedData();
+        var rows = data.gene_Upgrade_Data.Fish_Body_Info_List;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var info = rows[i];
+            // A bare body that points at row i: the row's stats, none of its organs.
+            var go = MakeBody(0);
+            go.GetComponent<FishBody_Basic>().fish_Body_Index = i;
+            var fish = MakeFish(body: go);
+            Step();
+            var s = info.stats;
+            Assert.True(fish._maxHealth == s.maxHealth && fish.Health == s.maxHealth, info.Name + " health");
+            Assert.Equal((info.Name, s.lifeRecovery, s.armor, s.normalSpeed, s.sprintSpeedRate, s.power, s.strength, s.strength),
+                (info.Name, fish.lifeRecovery, fish.armor, fish.normalSpeed, fish.sprintSpeedRate, fish.power, fish.maxStrength, fish.strength));
+            Assert.Equal(new Vector2(s.collider_Size_X, s.collider_Size_Y), fish.selfCollider.size);
+            Assert.Equal(s.collider_Dir_V ? CapsuleDirection2D.Vertical : CapsuleDirection2D.Horizontal, fish.selfCollider.direction);
+            EngineObject.Destroy(fish.gameObject);
+            Step();
+        }
+    }
+
+    [Fact]
+    public void The_body_stat_record_names_every_stat_as_content_reads_it()
+    {
+        var fields = typeof(BodyStats).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance).Select(f => f.Name);
+        Assert.Equal(fields.OrderBy(x => x), BodyStats.FieldNames.OrderBy(x => x));
+    }
+
+    [Fact]
     public void The_sea_turtle_holds_its_sprint_armour_once_and_a_stop_without_a_start_changes_nothing()
     {
         MakeGlobal();

@@ -7,12 +7,6 @@ namespace Morrowfen.Tests.Game.PlayerFish;
 /// <summary>Continuing a stored game record rebuilds the fish the record kept.</summary>
 public class PlayerRecordTests : RunTest
 {
-    public override void Dispose()
-    {
-        RunSceneBuilder.Reset();
-        HudSeams.Reset();
-        base.Dispose();
-    }
 
     static GameData StoredProgress(GameData.GameStatistics record)
     {

@@ -11,8 +11,6 @@ public class LevelUpRoadTests : RunTest
 {
     public override void Dispose()
     {
-        RunSceneBuilder.Reset();
-        HudSeams.Reset();
         GameLaunch.Mode = null;
         GameLaunch.Level = null;
         base.Dispose();

@@ -12,20 +12,17 @@ public class LightningTimerTests : RunTest
     [InlineData(15, true, 2, true)]
     public void The_first_event_comes_ten_seconds_in_and_brings_what_the_level_calls_for(int level, bool flash, int rain, bool geiger)
     {
-        int rained = 0, thunders = 0;
-        bool geigered = false;
-        RunSeams.PlayRain = (_, intensity) => rained = intensity;
-        RunSeams.PlayGeiger = _ => geigered = true;
-        RunSeams.PlayThunder = _ => thunders++;
-        var run = StartedRun(GameData.GameModes.Classical);
+        var audio = new RecordingAudio();
+        var run = MakeRun(GameData.GameModes.Classical, before: g => g.Services.Register<IRunAudio>(audio));
+        run.StartGame();
         run.radiationLevel = level;
         float start = Time.time;
         StepUntil(() => run.current_Lightning_Interval > 10f, 60 * 15, "the next lightning interval drawn");
 
         Assert.InRange(Time.time - start, 10f - 0.05f, 12f);
         Assert.InRange(run.current_Lightning_Interval, 40f, 80f);
-        Assert.Equal(flash ? 1 : 0, thunders);
-        Assert.Equal(rain, rained);
-        Assert.Equal(geiger, geigered);
+        Assert.Equal(flash ? 1 : 0, audio.thunders);
+        Assert.Equal(rain, audio.rain);
+        Assert.Equal(geiger, audio.geiger);
     }
 }

@@ -6,13 +6,6 @@ namespace Morrowfen.Tests.Game.Run;
 /// <summary>The game's run scene as the player gets it: frozen on the objectives, then played after the start button.</summary>
 public class MainRunTests : RunTest
 {
-    public override void Dispose()
-    {
-        RunSceneBuilder.Reset();
-        HudSeams.Reset();
-        base.Dispose();
-    }
-
     [Fact]
     public void The_run_waits_frozen_on_its_objectives_and_after_start_the_clock_runs_and_the_fish_swims()
     {
@@ -88,28 +81,62 @@ public class MainRunTests : RunTest
     }
 
     [Theory]
-    [InlineData(1, GameData.GameModes.Classical)]
-    [InlineData(0, GameData.GameModes.Exploration)]
-    public void The_menu_s_set_up_starts_its_run(int mode, GameData.GameModes expected)
+    [InlineData(1, GameData.GameModes.Classical, false)]
+    [InlineData(0, GameData.GameModes.Exploration, false)]
+    [InlineData(0, GameData.GameModes.Exploration, true)]
+    public void The_menu_s_set_up_starts_its_run_on_real_clicks_or_keys(int mode, GameData.GameModes expected, bool byKey)
     {
-        GameScenes.RegisterAll();
-        PlayerPrefs.SetInt(PrivacyPolicyManager.AcceptedPref, 1);
-        Host.LoadScene(GameScenes.MainMenu);
-        GameData.instance.GameMode_Data.complete_Level_Num = 4;
-        Step(2);
-        var menu = GameObject.Find(MainMenuBuilder.CanvasName).GetComponent<MainMenuUI>();
-        menu.StartGame();
-        menu.gameMode_Choose_UI.ChooseGameMode(mode);
-        menu.gameMode_Choose_UI.ChooseLevel(menu.gameMode_Choose_UI.gameLevel_Buttons_List[0]);
-        menu.gameMode_Choose_UI.GoToBodyChoose();
-        Step();
-        menu.body_Choose_UI.StartGame();
-        Step(3);
-        Assert.Equal(GameScenes.MainScene, SceneManager.GetActiveScene().name);
-        var run = Global.instance;
-        Assert.True(run);
-        Assert.Equal(expected, run.GameConfigData.current_Game_Mode);
-        Assert.Equal(0, GameData.instance.current_Level_Index);
+        // the desktop's UI reads the devices, through the menu's own event system
+        UIInput.Source = new DeviceUIInput();
+        try
+        {
+            var mouse = ScriptedInput.AddMouse();
+            var keyboard = ScriptedInput.AddKeyboard();
+            PlayerPrefs.SetInt(PrivacyPolicyManager.AcceptedPref, 1);
+            Host.LoadScene(GameScenes.MainMenu);
+            GameData.instance.GameMode_Data.complete_Level_Num = 4;
+            Step(2);
+            Assert.NotNull(EventSystem.current);
+            var menu = GameObject.Find(MainMenuBuilder.CanvasName).GetComponent<MainMenuUI>();
+            var choose = menu.gameMode_Choose_UI;
+            void Press(Component c)
+            {
+                if (byKey)
+                {
+                    // each step's control holds the focus when the step opens: Enter presses it
+                    Assert.Same(c.gameObject, EventSystem.current.currentSelectedGameObject);
+                    ScriptedInput.Press(keyboard[Key.Enter]);
+                    Step();
+                    ScriptedInput.Release(keyboard[Key.Enter]);
+                    Step();
+                    return;
+                }
+                var at = RectTransformUtility.ScreenRect((RectTransform)c.transform).center;
+                ScriptedInput.Move(mouse.position, new Vector2(at.X, Screen.height - at.Y));
+                Step();
+                ScriptedInput.Press(mouse.leftButton);
+                Step();
+                ScriptedInput.Release(mouse.leftButton);
+                Step();
+            }
+            Press(menu.StartButton);
+            Press(choose.gameMode_Buttons[mode]);
+            Step();
+            Press(choose.gameLevel_Buttons_List[0]);
+            Press(choose.confirm_Button);
+            Step();
+            Press(menu.body_Choose_UI.Start_Select_Button);
+            StepUntil(() => SceneManager.GetActiveScene().name == GameScenes.MainScene, 10, "the run scene loaded");
+            Step();
+            var run = Global.instance;
+            Assert.True(run);
+            Assert.Equal(expected, run.GameConfigData.current_Game_Mode);
+            Assert.Equal(0, GameData.instance.current_Level_Index);
+        }
+        finally
+        {
+            UIInput.Source = null;
+        }
     }
 
     [Fact]

@@ -10,9 +10,12 @@ public class RunEndTests : RunTest
     [Fact]
     public void The_revive_rearms_the_countdown_and_gives_three_seconds_of_invincibility()
     {
-        var revived = 0;
-        RunSeams.RevivePlayer = _ => revived++;
-        var run = MakeRun(GameModes.Classical, before: g => g.Player = FishFixture.MakeFish(player: true));
+        var player = new FakeRunPlayer();
+        var run = MakeRun(GameModes.Classical, before: g =>
+        {
+            g.Player = FishFixture.MakeFish(player: true);
+            g.Services.Register<IRunPlayer>(player);
+        });
         run.StartGame();
         run.Player.isDead = true;
         run.StopCountdown();
@@ -21,7 +24,7 @@ public class RunEndTests : RunTest
 
         run.PlayerRebirth();
         run.Continue();
-        Assert.Equal(1, revived);
+        Assert.Equal(1, player.revives);
         Assert.False(run.Player.isDead);
         Assert.True(run.isCountingDown);
         Assert.True(run.Player.is_Invincible);
@@ -35,9 +38,9 @@ public class RunEndTests : RunTest
     [Fact]
     public void A_stored_record_replays_its_classical_map_in_endless_mode_at_level_twenty()
     {
-        RunSeams.RecordMapIndex = (_, record) => record == 4 ? 3 : -1;
         var run = MakeRun(GameModes.Exploration, 0, before: g =>
         {
+            for (int i = 0; i < 5; i++) g.GameConfigData.allGameStatistics.Add(new GameStatistics { map_Index = i == 4 ? 3 : 0 });
             g.GameConfigData.continue_Game_From_Record = true;
             g.GameConfigData.record_Index = 4;
         });

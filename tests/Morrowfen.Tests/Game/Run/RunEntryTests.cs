@@ -53,7 +53,6 @@ public class RunEntryTests : RunTest
     [Fact]
     public void Walls_stand_thirty_units_outside_the_map_and_the_camera_edge_on_it()
     {
-        RunSeams.BuildMap = (_, _, _) => new RunMap { size_LeftUp = new(-100f, 80f), size_RightDown = new(100f, -80f) };
         var walls = new List<GameObject>();
         for (int i = 0; i < 4; i++) walls.Add(new GameObject("Wall " + i));
         var edge = new GameObject("Edge").AddComponent<PolygonCollider2D>();
@@ -61,6 +60,7 @@ public class RunEntryTests : RunTest
         dataObject.GetComponent<GameData>().current_Game_Mode = GameModes.Classical;
         var run = new GameObject("Global").AddComponent<Global>();
         run.Hud = Hud;
+        run.Services.Register<IRunMapBuilder>(new FixedMap(new(-100f, 80f), new(100f, -80f)));
         run.Boundary_Walls.AddRange(walls);
         run.camera_Edge = edge;
         Step();

@@ -25,14 +25,6 @@ public abstract class RunTest : EngineTest
     protected readonly RecordingHud Hud = new();
     protected GameData Data;
 
-    protected RunTest() => RunSeams.Reset();
-
-    public override void Dispose()
-    {
-        RunSeams.Reset();
-        base.Dispose();
-    }
-
     /// <summary>Builds the run and steps its first frame: it then stands frozen before the start button.</summary>
     protected Global MakeRun(GameData.GameModes mode, int level = 0, Action<Global> before = null)
     {

@@ -10,7 +10,6 @@ public class RunSceneTests : RunTest
     {
         GameLaunch.Mode = null;
         GameLaunch.Level = null;
-        RunSceneBuilder.Reset();
         base.Dispose();
     }
 

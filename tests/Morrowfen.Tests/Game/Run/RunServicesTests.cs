@@ -10,11 +10,16 @@ public class RunServicesTests : RunTest
     [Fact]
     public void A_barrel_lands_just_outside_the_view_at_the_start_and_every_25_seconds()
     {
-        var placed = new List<Vector2>();
-        RunSeams.PlayerViewSize = _ => 10f;
-        RunSeams.PlacePollutant = (_, p) => placed.Add(p);
+        var barrels = new RecordingBarrels();
+        var placed = barrels.placed;
         Fish_Basic player = null;
-        var run = MakeRun(GameModes.Classical, before: g => { player = FishFixture.MakeFish(player: true); g.Player = player; });
+        var run = MakeRun(GameModes.Classical, before: g =>
+        {
+            player = FishFixture.MakeFish(player: true);
+            g.Player = player;
+            g.Services.Register<IRunPlayer>(new FakeRunPlayer { ViewSize = 10f });
+            g.Services.Register<IPollutantPlacer>(barrels);
+        });
         run.StartGame();
         Assert.Single(placed);
         Assert.InRange(Vector2.Distance(placed[0], player.transform.position.Xy()), 15f - 0.01f, 18f + 0.01f);
@@ -26,11 +31,16 @@ public class RunServicesTests : RunTest
     [Fact]
     public void A_barrel_with_no_free_spot_gives_up_after_four_tries()
     {
-        var tried = new List<Vector2>();
-        RunSeams.PollutantSpotFree = (_, p) => { tried.Add(p); return false; };
-        RunSeams.PlacePollutant = (_, _) => Assert.Fail("nothing may be placed");
-        var run = MakeRun(GameModes.Classical, before: g => g.Player = FishFixture.MakeFish(player: true));
+        var barrels = new RecordingBarrels { free = false };
+        var tried = barrels.tried;
+        var run = MakeRun(GameModes.Classical, before: g =>
+        {
+            g.Player = FishFixture.MakeFish(player: true);
+            g.Services.Register<IPollutantPlacer>(barrels);
+        });
         run.StartGame();
+
+        Assert.Empty(barrels.placed);
 
         Assert.Equal(4, tried.Count);
         var origin = run.Player.transform.position.Xy();

@@ -135,7 +135,7 @@ public class HudBarTests : HudTest
     public void Extra_lives_show_as_many_hearts_however_often_health_changes()
     {
         MakeRun(0, 1);
-        HudSeams.ExtraLifeNum = _ => 2;
+        Run.Services.Register<IRunPlayer>(new FakeRunPlayer { ExtraLives = 2 });
         for (int i = 0; i < 3; i++) Hud.HPupdate(10, 50);
         Step();
         Assert.Equal(2, Hud.life_Contanier.transform.childCount);
@@ -145,12 +145,11 @@ public class HudBarTests : HudTest
     public void The_start_button_hides_the_objectives_and_starts_the_run()
     {
         MakeRun(0, 1);
-        int started = 0;
-        HudSeams.StartGame = () => started++;
         Assert.True(Hud.gameDesUI.activeSelf);
         Press(Hud.start_Button);
         Assert.False(Hud.gameDesUI.activeSelf);
-        Assert.Equal(1, started);
+        Assert.True(Run.hasStarted);
+        Assert.Equal(Global.GameState.inGame, Run.currentGameState);
     }
 
     [Fact]

@@ -21,14 +21,6 @@ public abstract class HudTest : EngineTest
     protected Upgrade_UI Screen => Hud.upgradeUI;
     protected Mutation_Organ_UI Organs => Hud.mutation_Organ_UI;
 
-    protected HudTest() => HudSeams.Reset();
-
-    public override void Dispose()
-    {
-        HudSeams.Reset();
-        base.Dispose();
-    }
-
     /// <summary>Organs get keys 0 .. organs-1, features the keys after them; the joint card row is 69.</summary>
     protected void MakeRun(int organs, int features, int positions = 4, bool shippedData = false)
     {

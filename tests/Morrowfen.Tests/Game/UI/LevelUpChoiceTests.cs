@@ -97,7 +97,7 @@ public class LevelUpChoiceTests : HudTest
     public void One_ban_per_body_growth_screen_takes_the_row_out_of_the_run()
     {
         MakeRun(0, 8);
-        HudSeams.BanMutationUpgrade = _ => true;
+        Run.Services.Register<IRunPlayer>(new FakeRunPlayer { HasBanUpgrade = true });
         Screen.is_First_Show = false;
         Player.BodyGrowCount = 2; // the level-up grows the body
         Run.current_Mutation_RefreshTimes = 1;
@@ -125,7 +125,7 @@ public class LevelUpChoiceTests : HudTest
     public void Without_a_body_growth_or_the_upgrade_no_card_offers_a_ban()
     {
         MakeRun(0, 8);
-        HudSeams.BanMutationUpgrade = _ => true;
+        Run.Services.Register<IRunPlayer>(new FakeRunPlayer { HasBanUpgrade = true });
         OpenLevelUp(); // not a body growth
         Assert.All(ShownCards(), c => Assert.False(c.Ban_Button.activeSelf));
     }

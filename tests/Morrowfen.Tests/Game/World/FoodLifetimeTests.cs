@@ -77,27 +77,31 @@ public class FoodLifetimeTests : EngineTest
         Assert.True(meat.available);
     }
 
+    /// <summary>Eat effects as the run's effect service is asked for them.</summary>
+    sealed class EatPlaces : VFX_Manager
+    {
+        public readonly List<Vector2> shown = new();
+        public override void GenerateEatVFX(Vector2 position) => shown.Add(position);
+    }
+
     [Fact]
     public void Eating_shows_the_effect_where_the_food_was_and_finishes_it()
     {
-        var shown = new List<Vector3>();
-        FoodEffects.PlayEatEffect = shown.Add;
-        try
-        {
-            var meat = FoodFactory.CreateMeat(MeatKind.Small);
-            meat.transform.position = new Vector3(3, 4, 0);
-            var weed = FoodFactory.CreateSeaweed(1);
-            weed.transform.position = new Vector3(-2, 1, 0);
-            Step(1);
-            meat.Damage(99);
-            weed.Be_Eaten(new FakeEater());
-            Step(1);
-            Assert.Equal(new[] { new Vector3(3, 4, 0), new Vector3(-2, 1, 0) }, shown);
-            Assert.True(meat.isDead);
-            Assert.False(meat);
-            Assert.False(weed);
-        }
-        finally { FoodEffects.PlayEatEffect = null; }
+        var runObject = new GameObject("Global");
+        var effects = runObject.AddComponent<EatPlaces>();
+        runObject.AddComponent<Global>().VFX_Manager = effects;
+        var meat = FoodFactory.CreateMeat(MeatKind.Small);
+        meat.transform.position = new Vector3(3, 4, 0);
+        var weed = FoodFactory.CreateSeaweed(1);
+        weed.transform.position = new Vector3(-2, 1, 0);
+        Step(1);
+        meat.Damage(99);
+        weed.Be_Eaten(new FakeEater());
+        Step(1);
+        Assert.Equal(new[] { new Vector2(3, 4), new Vector2(-2, 1) }, effects.shown);
+        Assert.True(meat.isDead);
+        Assert.False(meat);
+        Assert.False(weed);
     }
 
     [Fact]

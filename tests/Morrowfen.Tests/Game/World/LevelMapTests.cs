@@ -5,7 +5,7 @@ namespace Morrowfen.Tests.Game.World;
 /// <summary>Every shipped map builds its walls and islands, and the player starts in open water inside it.</summary>
 public class LevelMapTests : EngineTest
 {
-    public static IEnumerable<object[]> MapNames() => RulesContent.Current.Maps.Select(m => new object[] { m.name });
+    public static IEnumerable<object[]> MapNames() => RulesContent.Load().Maps.Select(m => new object[] { m.name });
 
     static bool OnAnyIsland(LevelMap map, Vector2 world)
     {
