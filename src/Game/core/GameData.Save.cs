@@ -12,14 +12,10 @@ public partial class GameData
     /// </summary>
     public void Save()
     {
-        SaveCount++;
         if (saveStandInReported) return;
         saveStandInReported = true;
         Log.Warning("GameData.Save: the progress store is not built yet; nothing was written");
     }
-
-    /// <summary>Saves asked for since start (the stand-in's only trace, for the screens' tests).</summary>
-    public int SaveCount { get; private set; }
 
     /// <summary>NOTE: a stand-in until the progress load exists: the default progress counts as loaded on the first frame.</summary>
     partial void ReadSettingsAndStartProgressLoad() => MarkSaveDataLoaded();

@@ -33,7 +33,7 @@ public class PrivacyPolicyManager : MonoBehaviour
         PlayerPrefs.SetInt(AcceptedPref, 1);
         var data = GameData.instance;
         // NOTE: before the load the progress in memory is the default one; saving it would overwrite the player's
-        if (data && data.IsSaveDataLoaded) data.Save();
+        if (data && data.IsSaveDataLoaded) MenuProgress.Save(data);
         var menu = FindObjectOfType<MainMenuUI>();
         if (menu)
         {

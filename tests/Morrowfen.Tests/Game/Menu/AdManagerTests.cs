@@ -129,11 +129,12 @@ public class AdManagerTests : MenuTest
     {
         OpenWithAds();
         int wallet = Data.Gene_Fragment_Num;
+        int savesBefore = MenuProgress.SaveRequests;
         Press(Menu.Watch_AD_Button);
         WaitSeconds(Ads.network.rewardedSeconds + TakuSDKManager.RewardDelay);
         Press(Overlay.closeButton);
         Assert.Equal(wallet + 3, Data.Gene_Fragment_Num);
-        Assert.Equal(1, Data.SaveCount);
+        Assert.Equal(savesBefore + 1, MenuProgress.SaveRequests);
         Assert.True(Data.isWatchADInCooldown);
         Step();
         Assert.False(Menu.Watch_AD_Button.interactable);

@@ -35,6 +35,7 @@ public class SettingsAndConsentTests : MenuTest
     public void The_language_holds_over_a_restart_and_the_toggles_reach_the_progress_and_the_window()
     {
         OpenMenu();
+        int savesBefore = MenuProgress.SaveRequests;
         OpenSettings();
         Press(Options.language_Dropdown);
         Press(Options.language_Dropdown.listItems[1]);
@@ -52,7 +53,7 @@ public class SettingsAndConsentTests : MenuTest
         Assert.False(Options.gameObject.activeSelf);
         Assert.Same(Menu.StartButton.gameObject, Focus);
         // leaving the panel writes the progress, which holds the volume and the joystick mode
-        Assert.Equal(1, Data.SaveCount);
+        Assert.Equal(savesBefore + 1, MenuProgress.SaveRequests);
 
         // a new start reads the stored language before anything is saved
         LocalizationSettings.SelectedLocale = LocalizationSettings.ChineseSimplified;
@@ -67,6 +68,7 @@ public class SettingsAndConsentTests : MenuTest
     public void A_first_start_asks_for_consent_before_any_ad_or_platform_service_and_accepting_once_is_remembered()
     {
         OpenMenu(consentGiven: false);
+        int savesBefore = MenuProgress.SaveRequests;
         var consent = Menu.privacy_UI;
         Assert.True(consent && consent.gameObject.activeSelf);
         Assert.Same(consent.acceptButton.gameObject, Focus);
@@ -85,7 +87,7 @@ public class SettingsAndConsentTests : MenuTest
         Press(consent.acceptButton);
         Assert.False(consent.gameObject.activeSelf);
         Assert.True(TakuSDKManager.instance);
-        Assert.Equal(1, Data.SaveCount);
+        Assert.Equal(savesBefore + 1, MenuProgress.SaveRequests);
         Assert.Same(Menu.StartButton.gameObject, Focus);
 
         Host.LoadScene(GameScenes.MainMenu);

@@ -206,7 +206,7 @@ public class MainMenuUI : MonoBehaviour
         // NOTE: volume and joystick mode live in the progress; writing it here keeps them when the
         // player quits from the menu. Never before the load: that would write the default progress.
         var data = GameData.instance;
-        if (data && data.IsSaveDataLoaded) data.Save();
+        if (data && data.IsSaveDataLoaded) MenuProgress.Save(data);
         option_UI.gameObject.SetActive(false);
         button_Container.SetActive(true);
         SelectDefaultButton();
@@ -246,7 +246,7 @@ public class MainMenuUI : MonoBehaviour
         if (!data) return;
         data.WatchADforGeneFragment();
         // NOTE: saved at once, so quitting from the menu never loses an ad's reward
-        data.Save();
+        MenuProgress.Save(data);
         if (Watch_AD_Button) Watch_AD_Button.interactable = !data.isWatchADInCooldown;
         if (tips_UI_2 != null)
         {
