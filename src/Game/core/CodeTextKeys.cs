@@ -22,5 +22,16 @@ public static class CodeTextKeys
         "UI_Objectives_Title", "UI_Pause", "UI_Paused", "UI_Power", "UI_Rad_Level", "UI_Rad_Point", "UI_Refresh",
         "UI_Run_Over", "UI_Run_Success", "UI_SP", "UI_Skip", "UI_Speed", "UI_Start", "UI_Test_Sea_Label",
         "UI_Upgrade_Title", "UI_View_Organs", "UI_Watch_AD", "UI_World_Radiation_Format", "World_RadLevel_Raised",
+        // the main menu, its run set-up, settings, the consent and the ad overlay
+        "Ad_Close", "Ad_Countdown_Format", "Ad_Countdown_Plain_Format", "Ad_Headline", "Ad_Label", "Ad_Learn_More",
+        "Ad_Reward_Earned", "Ad_Skip", "K_Gene_Fragments_Shortage", "Menu_Body_Locked", "Menu_Choose_Body",
+        "Menu_Choose_Level", "Menu_Choose_Map", "Menu_Choose_Mode", "Menu_Color", "Menu_Completed", "Menu_Contact",
+        "Menu_Developer", "Menu_Developer_Text", "Menu_Fullscreen", "Menu_Game_Records", "Menu_Gene",
+        "Menu_Gene_Upgrade", "Menu_Handbook", "Menu_Joystick_Fixed", "Menu_Loading", "Menu_Milestone_Format",
+        "Menu_Minutes_Format", "Menu_Need_AD", "Menu_Privacy_Accept", "Menu_Privacy_Reject", "Menu_Privacy_Text",
+        "Menu_Privacy_Title", "Menu_Quit", "Menu_Stake", "Menu_Start_Game", "Menu_Stat_Armor", "Menu_Stat_Health",
+        "Menu_Stat_Power", "Menu_Stat_Recovery", "Menu_Stat_Speed", "Menu_Stat_Sprint", "Menu_Stat_Strength",
+        "Menu_Unlocked", "Menu_Volume", "Menu_Wallet_Format", "Menu_Watch_AD_Gene", "UI_Language_Label",
+        "UI_Settings_Title",
     };
 }

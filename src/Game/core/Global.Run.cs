@@ -203,7 +203,8 @@ public partial class Global
         var ban = data && data.gene_Upgrade_Data ? data.gene_Upgrade_Data.GetUpgrade("Ban_Mutation_at_Beginning") : null;
         if (ban != null && ban.currentLevel > 0) hud.ShowBanMutation(this);
         else StartGameReal();
-        if (data && Mode == GameData.GameModes.Catastrophe) data.Gene_Fragment_Num -= data.Bet_Amount;
+        // NOTE: the wallet never goes below 0, whichever way the run was reached (a record's replay too)
+        if (data && Mode == GameData.GameModes.Catastrophe) data.Gene_Fragment_Num = Math.Max(0, data.Gene_Fragment_Num - data.Bet_Amount);
     }
 
     /// <summary>Places the player on the birth point and lets time run.</summary>

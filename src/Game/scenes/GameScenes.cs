@@ -33,5 +33,7 @@ public static class GameScenes
         FishBodies.RegisterAll(RulesContent.Current);
         OrganMapBuilder.RegisterAll(RulesContent.Current);
         EnemyTemplate.RegisterAll(RulesContent.Current);
+        // The menu makes the platform manager from its template once the player has consented.
+        Templates.Register(MenuScreenLookup.TapTapManagerPath, TapTapSDKManager.BuildObject);
     }
 }

@@ -3,11 +3,13 @@ using Morrowfen.Engine;
 namespace Morrowfen.Scenes;
 
 /// <summary>
-/// The menu scene. Until the menu's own screens exist it is the sea with the game's name and the two
-/// playable modes: a card each that starts a run (classical: the first map; exploration: level 0).
+/// The menu scene: the drifting sea with the game's name behind the main menu, its run set-up, body
+/// choice and settings, and on a first start the privacy consent.
 /// </summary>
 public static class MainMenuBuilder
 {
+    public const string CanvasName = "Menu";
+
     public static void Build()
     {
         var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
@@ -21,43 +23,15 @@ public static class MainMenuBuilder
         light.lightType = Light2DType.Global;
         light.intensity = 1f;
         AudioManager.Build(AudioManager.SceneKind.Menu);
-        if (FindOrCreateGameData()) TapTapSDKManager.FindOrCreate();
-        var events = new GameObject("EventSystem").AddComponent<EventSystem>();
+        var data = GameData.FindOrCreate(out _);
+        if (!Templates.Exists(AdManagerBuilder.TemplatePath)) AdManagerBuilder.Register();
 
-        var canvasObject = new GameObject("Menu", typeof(RectTransform));
+        var canvasObject = new GameObject(CanvasName, typeof(RectTransform));
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>();
-        var root = (RectTransform)canvasObject.transform;
-        var centre = new Vector2(0.5f, 0.5f);
-        var title = HudKit.Label(root, "Title", centre, new Vector2(0f, 300f), new Vector2(1200f, 140f), 120f, TextAnchor.MiddleCenter, "Morrowfen");
-        title.shadowColor = Color.Hex("#02080E").WithAlpha(0.9f);
-        title.shadowOffset = new Vector2(4f, -4f);
-        // Enter, Space or a gamepad's south button starts the first card's run; arrows move between them.
-        events.firstSelectedGameObject = ModeCard(root, "Classical", new Vector2(-330f, -60f), "K_Mode_Classical", "K_Mode_Classical_Ins", GameData.GameModes.Classical).gameObject;
-        ModeCard(root, "Exploration", new Vector2(330f, -60f), "K_Mode_Exploration", "K_Mode_Exploration_Ins", GameData.GameModes.Exploration);
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var menu = MenuBuilder.Build(canvasObject, showConsent: !PrivacyPolicyManager.IsAccepted);
+        // Made before GameData's first frame, so its progress load waits for the platform's sign-in.
+        if (menu && data && PrivacyPolicyManager.IsAccepted) menu.InitializeExternalManagers();
     }
-
-    static Button ModeCard(RectTransform root, string name, Vector2 at, string nameKey, string textKey, GameData.GameModes mode)
-    {
-        var card = HudKit.Rect(root, name, new Vector2(0.5f, 0.5f), at, new Vector2(560f, 420f));
-        HudKit.Panel(card);
-        HudKit.Label(card, "Name", new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(500f, 70f), HudKit.Heading, TextAnchor.MiddleCenter, HudKit.Str(nameKey));
-        HudKit.Label(card, "Text", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(480f, 120f), HudKit.Body, TextAnchor.MiddleCenter, HudKit.Str(textKey));
-        var start = HudKit.Button(card, "Start_Button", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(280f, 84f), HudKit.Str("UI_Start"), out _);
-        start.onClick.AddListener(() => StartRun(mode));
-        return start;
-    }
-
-    static void StartRun(GameData.GameModes mode)
-    {
-        var data = FindOrCreateGameData();
-        data.current_Game_Mode = mode;
-        data.current_Level_Index = 0;
-        data.continue_Game_From_Record = false;
-        GameLaunch.Mode = null;
-        GameLaunch.Level = null;
-        SceneManager.LoadScene(GameScenes.MainScene);
-    }
-
-    static GameData FindOrCreateGameData() => GameData.FindOrCreate(out _);
 }

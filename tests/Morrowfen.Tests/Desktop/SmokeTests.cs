@@ -52,6 +52,16 @@ public sealed class SmokeTests : IDisposable
         AssertReadableText(png, 540, 262, 740, 308, "objectives title");
     }
 
+    [XvfbFact]
+    public void AFirstStartOpensOnTheMenuWithThePrivacyConsentOverIt()
+    {
+        var png = PngImage.Load(RunWindowed("MainMenu"));
+        Assert.True(png.DistinctColours() > 200, "too few colours: " + png.DistinctColours());
+        // the consent's title and its policy text, over the dimmed menu
+        AssertReadableText(png, 585, 188, 695, 224, "consent title");
+        AssertReadableText(png, 270, 250, 990, 300, "policy text");
+    }
+
     [Fact]
     public void HeadlessRunStepsItsFramesAndExitsCleanly()
     {

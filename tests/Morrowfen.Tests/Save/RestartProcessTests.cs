@@ -23,6 +23,9 @@ public class RestartProcessTests : CloudTest
         // progress on this machine, and a newer copy in the cloud stand-in's folder
         SaveLocally(12);
         PutCloudCopy(Payload(30, LocalTs + 100));
+        // a player who has consented before: the menu starts the platform at once
+        Morrowfen.Engine.PlayerPrefs.SetInt(PrivacyPolicyManager.AcceptedPref, 1);
+        Morrowfen.Engine.PlayerPrefs.Save();
         FlushAndLeave();
 
         string first = RunGame(240);

@@ -70,6 +70,8 @@ public class SdkStartupTests : CloudTest
     [Fact]
     public void The_menu_creates_the_platform_manager_and_the_load_waits_for_its_sign_in()
     {
+        // consent given at an earlier start; before it the menu starts no platform service
+        Morrowfen.Engine.PlayerPrefs.SetInt(PrivacyPolicyManager.AcceptedPref, 1);
         Morrowfen.Scenes.GameScenes.RegisterAll();
         Host.LoadScene(Morrowfen.Scenes.GameScenes.MainMenu);
         StepUntilReal(() => GameData.instance && GameData.instance.IsSaveDataLoaded, 600, "the menu's load");

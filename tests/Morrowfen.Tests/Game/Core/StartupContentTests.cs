@@ -44,8 +44,9 @@ public class StartupContentTests : ContentTest
     [Fact]
     public void A_renamed_string_table_stops_start_up_instead_of_showing_bare_keys_in_play()
     {
-        var file = Path("strings/ui_sting_table.json");
-        File.WriteAllText(file, File.ReadAllText(file).Replace("\"UI Sting Table\"", "\"UI String Table\""));
+        // the table may be split over several files: rename it in each
+        foreach (var file in Directory.GetFiles(Path("strings"), "ui_sting_table*.json"))
+            File.WriteAllText(file, File.ReadAllText(file).Replace("\"UI Sting Table\"", "\"UI String Table\""));
         var problems = StartUpProblems();
         Assert.Contains(problems, p => p.File == "strings" && p.Message.Contains("no file declares the table \"UI Sting Table\""));
     }

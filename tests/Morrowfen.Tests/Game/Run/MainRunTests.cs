@@ -81,10 +81,10 @@ public class MainRunTests : RunTest
     }
 
     [Theory]
-    [InlineData("Classical", GameData.GameModes.Classical, false)]
-    [InlineData("Exploration", GameData.GameModes.Exploration, false)]
-    [InlineData("Classical", GameData.GameModes.Classical, true)]
-    public void A_mode_card_of_the_menu_starts_its_run_on_a_real_click_or_key(string card, GameData.GameModes mode, bool byKey)
+    [InlineData(1, GameData.GameModes.Classical, false)]
+    [InlineData(0, GameData.GameModes.Exploration, false)]
+    [InlineData(0, GameData.GameModes.Exploration, true)]
+    public void The_menu_s_set_up_starts_its_run_on_real_clicks_or_keys(int mode, GameData.GameModes expected, bool byKey)
     {
         // the desktop's UI reads the devices, through the menu's own event system
         UIInput.Source = new DeviceUIInput();
@@ -92,31 +92,48 @@ public class MainRunTests : RunTest
         {
             var mouse = ScriptedInput.AddMouse();
             var keyboard = ScriptedInput.AddKeyboard();
+            PlayerPrefs.SetInt(PrivacyPolicyManager.AcceptedPref, 1);
             Host.LoadScene(GameScenes.MainMenu);
+            // the progress load waits for the platform's sign-in; what it loads would replace the unlock
+            StepUntil(() => GameData.instance && GameData.instance.IsSaveDataLoaded, 300, "the progress loaded");
+            GameData.instance.GameMode_Data.complete_Level_Num = 4;
             Step(2);
             Assert.NotNull(EventSystem.current);
-            if (byKey)
+            var menu = GameObject.Find(MainMenuBuilder.CanvasName).GetComponent<MainMenuUI>();
+            StepUntil(() => menu.hub_Group.interactable, 30, "the loading panel closed");
+            var choose = menu.gameMode_Choose_UI;
+            void Press(Component c)
             {
-                // the first card's start is selected when the menu opens: Enter presses it
-                ScriptedInput.Press(keyboard[Key.Enter]);
-                Step();
-                ScriptedInput.Release(keyboard[Key.Enter]);
-            }
-            else
-            {
-                var button = GameObject.Find("Menu").transform.Find(card).Find("Start_Button");
-                var at = RectTransformUtility.ScreenRect((RectTransform)button).center;
+                if (byKey)
+                {
+                    // each step's control holds the focus when the step opens: Enter presses it
+                    Assert.Same(c.gameObject, EventSystem.current.currentSelectedGameObject);
+                    ScriptedInput.Press(keyboard[Key.Enter]);
+                    Step();
+                    ScriptedInput.Release(keyboard[Key.Enter]);
+                    Step();
+                    return;
+                }
+                var at = RectTransformUtility.ScreenRect((RectTransform)c.transform).center;
                 ScriptedInput.Move(mouse.position, new Vector2(at.X, Screen.height - at.Y));
                 Step();
                 ScriptedInput.Press(mouse.leftButton);
                 Step();
                 ScriptedInput.Release(mouse.leftButton);
+                Step();
             }
+            Press(menu.StartButton);
+            Press(choose.gameMode_Buttons[mode]);
+            Step();
+            Press(choose.gameLevel_Buttons_List[0]);
+            Press(choose.confirm_Button);
+            Step();
+            Press(menu.body_Choose_UI.Start_Select_Button);
             StepUntil(() => SceneManager.GetActiveScene().name == GameScenes.MainScene, 10, "the run scene loaded");
             Step();
             var run = Global.instance;
             Assert.True(run);
-            Assert.Equal(mode, run.GameConfigData.current_Game_Mode);
+            Assert.Equal(expected, run.GameConfigData.current_Game_Mode);
             Assert.Equal(0, GameData.instance.current_Level_Index);
         }
         finally
