@@ -10,6 +10,15 @@ public partial class GameOverUI
     /// </summary>
     bool RewardStillWanted(int ticket) => this && ticket == adTicket && gameObject.activeInHierarchy;
 
+    /// <summary>Stands in for the ad manager's video in tests: it gets the reward callback to call, or not.</summary>
+    internal Action<Action> showRewardedAd;
+
+    void ShowAd(TakuSDKManager ads, Action onReward)
+    {
+        if (showRewardedAd != null) showRewardedAd(onReward);
+        else ads.showAutoAd(onReward);
+    }
+
     public void WatchAdRebirth()
     {
         var ads = TakuSDKManager.instance;
@@ -21,7 +30,7 @@ public partial class GameOverUI
         int ticket = ++adTicket;
         Time.timeScale = 0f;
         Log.Info("游戏暂停，等待观看广告");
-        ads.showAutoAd(() => OnReviveReward(ticket));
+        ShowAd(ads, () => OnReviveReward(ticket));
         Log.Info("请求显示激励广告（复活）");
     }
 
@@ -62,7 +71,7 @@ public partial class GameOverUI
         StopMusic();
         Time.timeScale = 0f;
         Log.Info("游戏时间暂停，等待观看广告（获取更多基因碎片）");
-        ads.showAutoAd(() => OnBonusReward(ticket, before));
+        ShowAd(ads, () => OnBonusReward(ticket, before));
     }
 
     void OnBonusReward(int ticket, float timeScaleBefore)
