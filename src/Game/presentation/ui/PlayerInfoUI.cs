@@ -40,6 +40,12 @@ public class PlayerInfoUI : MonoBehaviour
         // a level-up is finished on its own screen; from the pause menu and the end screen the exit is there
         if (exit_Button) exit_Button.gameObject.SetActive(!hud || hud.current_UI_State == UI.UI_State.None || hud.current_UI_State == UI.UI_State.inGameOver);
         UpdatePlayerInfo();
+        // The focus must be somewhere on the panel (keyboard and pad players would be lost otherwise):
+        // opened from the end screen or the level-up, the way back holds it.
+        var es = EventSystem.current;
+        var selected = es != null ? es.currentSelectedGameObject : null;
+        if (es != null && back_Button && (!selected || !selected.activeInHierarchy || !selected.transform.IsChildOf(transform)))
+            es.SetSelectedGameObject(back_Button.gameObject);
     }
 
     public void UpdatePlayerInfo()

@@ -19,10 +19,12 @@ public class EndScreenPreview : MonoBehaviour
     {
         SceneManager.Register("EndScreen", () => Build(false));
         SceneManager.Register("EndScreenWin", () => Build(true));
+        SceneManager.Register("EndScreenEn", () => Build(false, "en"));
     }
 
-    static void Build(bool success)
+    static void Build(bool success, string locale = null)
     {
+        if (locale != null) LocalizationSettings.SelectLocale(locale);
         MainRun.Build();
         new GameObject("EndScreenPreview").AddComponent<EndScreenPreview>().success = success;
     }

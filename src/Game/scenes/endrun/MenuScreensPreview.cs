@@ -22,10 +22,15 @@ public class MenuScreensPreview : MonoBehaviour
         SceneManager.Register("GeneShop", () => Build("Gene"));
         SceneManager.Register("Records", () => Build("Records"));
         SceneManager.Register("Handbook", () => Build("Handbook"));
+        // the same in English, to check that every screen reads in both languages
+        SceneManager.Register("GeneShopEn", () => Build("Gene", "en"));
+        SceneManager.Register("RecordsEn", () => Build("Records", "en"));
+        SceneManager.Register("HandbookEn", () => Build("Handbook", "en"));
     }
 
-    static void Build(string open)
+    static void Build(string open, string locale = null)
     {
+        if (locale != null) LocalizationSettings.SelectLocale(locale);
         GameData.FindOrCreate(out _);
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         cam.transform.position = new Vector3(0f, 0f, -10f);

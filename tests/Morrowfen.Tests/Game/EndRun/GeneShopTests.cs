@@ -118,6 +118,11 @@ public class GeneShopTests : MenuScreenTest
         var menuButton = HudKit.Button(Canvas, "Menu_Gene", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 80f), "", out _);
         shop = Gene_Upgrade_UI.Open(Canvas, menuButton.gameObject);
         Step();
+        // the menu behind is out of the keys' reach while the shop is open
+        Assert.False(menuButton.IsInteractable());
+        Focus(shop.Start_Select_Button);
+        for (int i = 0; i < 4; i++) { Pointer.Navigate(new Vector2(1f, 0f)); Step(); }
+        Assert.True(Selected.transform.IsChildOf(shop.transform), "the focus left the shop for " + Selected.name);
         Click(shop.buttons.First(b => b.Name == "Color_2").button);
         Click(shop.Inspection_UI.unlockButton);
         Assert.Equal(1, colour.currentLevel);
@@ -126,6 +131,7 @@ public class GeneShopTests : MenuScreenTest
 
         Click(shop.Start_Select_Button);
         Assert.False(shop.gameObject.activeSelf);
+        Assert.True(menuButton.IsInteractable());
         Assert.Equal(menuButton.gameObject, Selected);
     }
 

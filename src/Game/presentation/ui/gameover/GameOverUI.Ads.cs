@@ -93,7 +93,7 @@ public partial class GameOverUI
             {
                 var notice = Instantiate(tips_UI_2);
                 var tips = notice ? notice.GetComponent<Tips_UI_2>() : null;
-                if (tips) tips.show("已获得 " + bonus + " 个基因碎片");
+                if (tips) tips.show(HudKit.Str("UI_Gene_Fragments_Notice", bonus));
             }
         }
         if (reward_Button_2) reward_Button_2.interactable = false;

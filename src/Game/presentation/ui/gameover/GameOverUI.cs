@@ -98,7 +98,7 @@ public partial class GameOverUI : MonoBehaviour
         if (reward_UI) reward_UI.gameObject.SetActive(false);
         if (BG_Image) BG_Image.SetActive(false);
         if (statistic_Container) statistic_Container.SetActive(true);
-        SetFoldLabel("收起信息");
+        SetFoldLabel(HudKit.Str("UI_Fold_Info"));
 
         survivalTime = run ? run.maxCountdown - run.currentCountDown : 0f;
         if (persist_Time_Text) persist_Time_Text.text = FormatSurvival(survivalTime);
@@ -340,7 +340,8 @@ public partial class GameOverUI : MonoBehaviour
         bool open = (statistic_Container && statistic_Container.activeSelf) || (button_Contanier && button_Contanier.activeSelf);
         if (statistic_Container) statistic_Container.SetActive(!open);
         if (button_Contanier) button_Contanier.SetActive(!open);
-        SetFoldLabel(open ? "展开信息" : "收起信息");
+        // the Chinese labels are the game's own; English players get theirs from the same keys
+        SetFoldLabel(HudKit.Str(open ? "UI_Unfold_Info" : "UI_Fold_Info"));
         if (!open) SelectFirstShown();
     }
 

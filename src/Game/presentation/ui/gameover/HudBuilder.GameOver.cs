@@ -13,6 +13,7 @@ public static partial class HudBuilder
         var dim = screen.gameObject.AddComponent<Image>();
         dim.color = Color.Hex("#050E18").WithAlpha(0.55f);
         var over = screen.gameObject.AddComponent<GameOverUI>();
+        screen.gameObject.AddComponent<ModalScreen>();
         over.canvasGroup = screen.gameObject.AddComponent<CanvasGroup>();
         over.Success_Sound = SoundBank.Current.Get(SoundNames.LevelUp);
         over.tips_UI_2 = Tips2Template;
@@ -28,7 +29,7 @@ public static partial class HudBuilder
         cat.color = HudKit.Danger;
         over.Catastrophe_Title = cat.gameObject;
 
-        over.CloseUI_Button = HudKit.Button(panel, "CloseUI_Button", TopRight, new Vector2(-24f, -24f), new Vector2(200f, 64f), "收起信息", out over.closeUIButtonText);
+        over.CloseUI_Button = HudKit.Button(panel, "CloseUI_Button", TopRight, new Vector2(-24f, -24f), new Vector2(220f, 64f), HudKit.Str("UI_Fold_Info"), out over.closeUIButtonText);
         over.CloseUI_Button.onClick.AddListener(over.CloseUIButtonPressed);
 
         // the run's figures, one row each, with the badges beside the fragment row

@@ -13,6 +13,7 @@ public static class MenuKit
     {
         screen = HudKit.Fill(canvas, name);
         var dim = screen.gameObject.AddComponent<Image>();
+        screen.gameObject.AddComponent<ModalScreen>();
         dim.color = Color.Hex("#050E18").WithAlpha(0.82f);
         var panel = HudKit.Rect(screen, "Panel", Centre, Vector2.Zero, new Vector2(1840f, 1000f));
         HudKit.Panel(panel, null, accent.WithAlpha(0.7f));

@@ -60,8 +60,8 @@ public static class RecordsBuilder
         insText.gameObject.AddComponent<LocalizedText>().SetEntry(HudKit.UiTable, "UI_Record_Explain_Text");
         ui.gameInsContainer = ins.gameObject;
         ins.gameObject.SetActive(false);
-        MenuKit.Button(panel, "Picture_Button", MenuKit.TopRight, new Vector2(-440f, -566f), new Vector2(200f, 64f), "UI_Record_Picture", ui.ShowGameImage);
-        MenuKit.Button(panel, "Ins_Button", MenuKit.TopRight, new Vector2(-220f, -566f), new Vector2(200f, 64f), "UI_Record_Explain", ui.ShowGameIns);
+        MenuKit.Button(panel, "Picture_Button", MenuKit.TopRight, new Vector2(-260f, -566f), new Vector2(200f, 64f), "UI_Record_Picture", ui.ShowGameImage);
+        MenuKit.Button(panel, "Ins_Button", MenuKit.TopRight, new Vector2(-40f, -566f), new Vector2(200f, 64f), "UI_Record_Explain", ui.ShowGameIns);
 
         // the organs as the run's panel draws them, smaller, and the body's layout beside them
         var organs = HudKit.Rect(panel, "Organs", MenuKit.TopLeft, new Vector2(450f, -600f), new Vector2(1296f, 504f));
