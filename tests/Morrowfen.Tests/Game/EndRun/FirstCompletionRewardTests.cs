@@ -78,17 +78,24 @@ public class FirstCompletionRewardTests : EndRunTest
         Assert.True(Selected && Selected.activeInHierarchy, "the focus is on no shown button");
     }
 
-    [Fact]
-    public void A_level_won_before_offers_the_endless_continue_and_no_reward()
+    [Theory]
+    [InlineData(true, false)]
+    // a continued record is no level of the chain, whatever mode the menu last showed
+    [InlineData(false, true)]
+    public void A_level_won_before_or_a_continued_record_offers_the_endless_continue_and_no_reward(bool wonBefore, bool fromRecord)
     {
         MakeShippedRun();
         Data.current_Game_Mode = GameData.GameModes.Exploration;
         Data.current_Level_Index = 0;
-        Level.Completed = true;
+        Data.continue_Game_From_Record = fromRecord;
+        Level.Completed = wonBefore;
+        Data.current_Gene_Num = 1;
         int completed = Data.GameMode_Data.complete_Level_Num;
         EndRun(true, 300f);
         Assert.False(Over.reward_Button.gameObject.activeInHierarchy);
+        Assert.False(Over.first_Complete_Reward.activeSelf);
         Assert.True(Over.Continue_Button.gameObject.activeInHierarchy);
         Assert.Equal(completed, Data.GameMode_Data.complete_Level_Num);
+        Assert.Equal(1, Over.PendingGeneFragment);
     }
 }

@@ -49,6 +49,8 @@ public partial class GameOverUI : MonoBehaviour
     public Text first_Complete_Reward_Text;
     public GameObject Stake_Reward;
     public Text Stake_Reward_Text;
+    /// <summary>The stake badge's shown label (the bare figure stays in <see cref="Stake_Reward_Text"/>).</summary>
+    public Text Stake_Label;
     public Reward_UI reward_UI;
     public GameObject BG_Image;
     public Template tips_UI_2;
@@ -137,7 +139,8 @@ public partial class GameOverUI : MonoBehaviour
         if (Watch_AD_Button) Watch_AD_Button.gameObject.SetActive(false);
         if (mode != GameData.GameModes.Exploration) Log.Info("不是探索模式");
         if (data) data.Update_Unlockable_Mutation_Index_List();
-        var level = CurrentLevel(data, mode);
+        // a continued record plays a classical map in endless mode: no level of the chain was won
+        var level = data && data.continue_Game_From_Record ? null : CurrentLevel(data, mode);
         if (mode != GameData.GameModes.Exploration || level == null || level.Completed)
         {
             if (mode == GameData.GameModes.Exploration) Log.Info("探索模式已完成过");
@@ -163,7 +166,7 @@ public partial class GameOverUI : MonoBehaviour
             SetShown(mainMenu_Button, false);
             data.current_Gene_Num += level.Reward_Gene;
             if (first_Complete_Reward) first_Complete_Reward.SetActive(true);
-            if (first_Complete_Reward_Text) first_Complete_Reward_Text.text = "+" + level.Reward_Gene.ToString(CultureInfo.InvariantCulture);
+            if (first_Complete_Reward_Text) first_Complete_Reward_Text.text = HudKit.Str("UI_First_Complete_Format", level.Reward_Gene);
             Log.Info("显示关卡完成奖励");
         }
         // the level counts as completed once, on the settling opening
@@ -208,6 +211,7 @@ public partial class GameOverUI : MonoBehaviour
         {
             int stake = sucess ? 2 * data.Bet_Amount : 0;
             if (Stake_Reward_Text) Stake_Reward_Text.text = stake.ToString(CultureInfo.InvariantCulture);
+            if (Stake_Label) Stake_Label.text = HudKit.Str("UI_Stake_Format", Stake_Reward_Text.text);
             amount = data.current_Gene_Num + stake;
             Log.Info((sucess ? "灾变模式成功，赏金结算：" : "灾变模式失败，赏金结算：") + amount + "（暂存，待返回主菜单时写入）");
         }

@@ -49,7 +49,10 @@ public static partial class HudBuilder
         h.childForceExpandWidth = h.childForceExpandHeight = false;
         over.survival_Reward = Badge(badges, "Survival_Reward", HudKit.Str("UI_Survival_Reward"), out _);
         over.first_Complete_Reward = Badge(badges, "First_Complete_Reward", "+0", out over.first_Complete_Reward_Text);
-        over.Stake_Reward = Badge(badges, "Stake_Reward", "0", out over.Stake_Reward_Text);
+        over.Stake_Reward = Badge(badges, "Stake_Reward", "0", out over.Stake_Label);
+        // the figure itself, kept for whoever reads the stake; the badge shows it with its name
+        over.Stake_Reward_Text = HudKit.Label(over.Stake_Reward.transform, "Amount", Centre, Vector2.Zero, Vector2.Zero, 1f);
+        over.Stake_Reward_Text.gameObject.SetActive(false);
 
         // two rows of end buttons; hidden ones drop out of their row
         var buttons = HudKit.Rect(panel, "Button_Contanier", BottomCentre, new Vector2(0f, 40f), new Vector2(1200f, 200f));
@@ -61,6 +64,8 @@ public static partial class HudBuilder
         over.reward_Button_2 = EndButton(top, "Reward_Button_2", "UI_More_Fragments_AD", over.WatchAdForMoreGeneFragment);
         over.reward_Button = EndButton(bottom, "Reward_Button", "K_Unlock_Mutation", over.ShowReward);
         over.reward_Button.image.color = HudKit.Gold.WithAlpha(0.9f);
+        // dark text: the gold face brightens under the focus
+        over.reward_Button.GetComponentInChildren<Text>().color = Color.Hex("#2A1E0C");
         over.Continue_Button = EndButton(bottom, "Continue_Button", "UI_Endless_Continue", over.ContinueGame);
         over.retry_Button = EndButton(bottom, "Retry_Button", "UI_Retry", over.Retry);
         over.mainMenu_Button = EndButton(bottom, "MainMenu_Button", "UI_Main_Menu", over.BackMainMenu);
@@ -95,9 +100,9 @@ public static partial class HudBuilder
 
     static GameObject Badge(RectTransform parent, string name, string text, out Text label)
     {
-        var rt = HudKit.Rect(parent, name, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(160f, 46f));
+        var rt = HudKit.Rect(parent, name, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(200f, 46f));
         HudKit.Panel(rt, HudKit.Gold.WithAlpha(0.22f), HudKit.Gold, 12f, 2f);
-        label = HudKit.Label(rt, "Text", Centre, Vector2.Zero, new Vector2(156f, 46f), 26f, TextAnchor.MiddleCenter, text);
+        label = HudKit.Label(rt, "Text", Centre, Vector2.Zero, new Vector2(196f, 46f), 24f, TextAnchor.MiddleCenter, text);
         label.color = HudKit.Gold;
         rt.gameObject.SetActive(false);
         return rt.gameObject;
