@@ -9,7 +9,7 @@ public static class RecordsBuilder
     static readonly Vector2 DateCell = new(340f, 72f);
     static readonly Color Accent = Color.Hex("#F5C542");
     /// <summary>The organ positions of the detail view, drawn at this share of the run panel's size.</summary>
-    const float OrganScale = 0.6f;
+    const float OrganScale = 0.66f;
 
     public static Template ButtonTemplate => Templates.TryGet(ButtonTemplatePath, out var t) ? t : Templates.Register(ButtonTemplatePath, BuildButton);
 
@@ -75,7 +75,7 @@ public static class RecordsBuilder
             ui.mutation_Pos_Buttons.Add(b);
         }
         
-        var mapBox = HudKit.Rect(panel, "Organ_Map", MenuKit.TopLeft, new Vector2(1250f, -640f), new Vector2(250f, 330f));
+        var mapBox = HudKit.Rect(panel, "Organ_Map", MenuKit.TopLeft, new Vector2(1318f, -640f), new Vector2(206f, 320f));
         HudKit.Panel(mapBox, Color.Hex("#06121C").WithAlpha(0.6f), HudKit.Border.WithAlpha(0.5f), 12f, 1.5f);
         ui.fishOrganMap_Container = HudKit.Fill(mapBox, "Map_Container", 8f).gameObject;
 
