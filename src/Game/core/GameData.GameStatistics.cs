@@ -42,7 +42,26 @@ public partial class GameData
         public List<int> JointIndexList = new();
         /// <summary>Radiation barrels eaten.</summary>
         public int radPollutantNum;
+        /// <summary>
+        /// File name (without ".png") of the record's screenshot in the screenshot folder; empty for
+        /// records stored before it was kept, whose picture goes by the date key.
+        /// </summary>
+        public string screenshotName = "";
     }
+
+    /// <summary>A record's date key: year, month, day, hour and minute joined by "-", not padded (2025-3-7-9-5).</summary>
+    public static string DateKey(GameStatistics record)
+    {
+        var d = record.Date;
+        return Part(d, "Year") + "-" + Part(d, "Month") + "-" + Part(d, "Day") + "-" + Part(d, "Hour") + "-" + Part(d, "Minute");
+    }
+
+    static string Part(Dictionary<string, int> date, string key) =>
+        date != null && date.TryGetValue(key, out int v) ? v.ToString(System.Globalization.CultureInfo.InvariantCulture) : "0";
+
+    /// <summary>The name the record's screenshot is held under (its own, else its date key).</summary>
+    public static string ScreenshotName(GameStatistics record) =>
+        string.IsNullOrEmpty(record.screenshotName) ? DateKey(record) : record.screenshotName;
 
     /// <summary>The stored game records, oldest first.</summary>
     public List<GameStatistics> allGameStatistics = new();

@@ -30,6 +30,9 @@ public static class GameScenes
         ArtSheet.Register();
         OrganPanelPreview.Register();
         SeaShowcase.Register();
+        MenuScreensPreview.Register();
+        EndScreenPreview.Register();
+        BodyGridScene.Register();
         FishBodies.RegisterAll(RulesContent.Current);
         OrganMapBuilder.RegisterAll(RulesContent.Current);
         EnemyTemplate.RegisterAll(RulesContent.Current);

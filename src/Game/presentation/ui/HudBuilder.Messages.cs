@@ -65,7 +65,8 @@ public static partial class HudBuilder
             // the lower third: clear of the HUD's top row and of the cards in the middle
             var holder = HudKit.Rect(go.transform, "Holder", Centre, new Vector2(0f, -280f), new Vector2(760f, 112f));
             var window = HudKit.Rect(holder, "Window", Centre, Vector2.Zero, new Vector2(760f, 112f));
-            HudKit.Panel(window, null, HudKit.Gold);
+            // a passing notice never takes a click meant for the screen under it
+            HudKit.Panel(window, null, HudKit.Gold).raycastTarget = false;
             notice.tips_Text = HudKit.Label(window, "Text", Centre, Vector2.Zero, new Vector2(720f, 100f), HudKit.Heading, TextAnchor.MiddleCenter);
             notice.tips_Text.color = HudKit.Gold;
             notice.tips_Window = window.gameObject;

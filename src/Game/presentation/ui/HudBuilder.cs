@@ -49,6 +49,7 @@ public static partial class HudBuilder
             ui.mutation_Organ_UI = ui.playerInfoUI.mutation_Organ_UI;
 
             ui.tips_UI = BuildTips(root);
+            ui.gameOverUI = BuildGameOver(root);
 
             ui.gameOverText = HudKit.Label(root, "Game_Over_Text", Centre, Vector2.Zero, new Vector2(1200f, 120f), HudKit.Title, TextAnchor.MiddleCenter);
             ui.gameOverText.gameObject.SetActive(false);

@@ -3,16 +3,22 @@ using Morrowfen.Engine;
 namespace Morrowfen;
 
 /// <summary>
-/// The player info panel: the pause menu in play, and the host of the organ placement during a
-/// level-up. This build shows the organ panel, its body map and the description box, with a way back;
-/// the stat lines and the feature list come later.
+/// The player info panel: the fish's stats, organ positions, features and launched catastrophe
+/// effects. It is the pause menu in play (with a way back and an exit), the host of the organ
+/// placement during a level-up, and the detail view the level-up choice and the end screen open.
 /// </summary>
 public class PlayerInfoUI : MonoBehaviour
 {
     public Player_Stats_UI playerStatsUI;
     public Mutation_Organ_UI mutation_Organ_UI;
+    public Mutation_Feature_UI mutation_Feature_UI;
     public Text titleText;
     public Button back_Button;
+    public Button exit_Button;
+
+    /// <summary>The exit's two answers are listening to the confirmation dialog.</summary>
+    bool dialogHooked;
+    Warning_UI hookedDialog;
 
     public bool IsShown => gameObject.activeSelf;
 
@@ -21,8 +27,32 @@ public class PlayerInfoUI : MonoBehaviour
         gameObject.SetActive(true);
         var hud = UI.instance;
         if (titleText)
-            titleText.text = HudKit.Str(hud && hud.current_UI_State == UI.UI_State.inChoosing ? "UI_Choose_Position" : "UI_Paused");
+        {
+            var state = hud ? hud.current_UI_State : UI.UI_State.None;
+            titleText.text = HudKit.Str(state switch
+            {
+                UI.UI_State.inChoosing => "UI_Choose_Position",
+                UI.UI_State.inGameOver => "UI_Player_Info",
+                UI.UI_State.inUpgrade => "UI_Player_Info",
+                _ => "UI_Paused",
+            });
+        }
+        // a level-up is finished on its own screen; from the pause menu and the end screen the exit is there
+        if (exit_Button) exit_Button.gameObject.SetActive(!hud || hud.current_UI_State == UI.UI_State.None || hud.current_UI_State == UI.UI_State.inGameOver);
+        UpdatePlayerInfo();
+        // The focus must be somewhere on the panel (keyboard and pad players would be lost otherwise):
+        // opened from the end screen or the level-up, the way back holds it.
+        var es = EventSystem.current;
+        var selected = es != null ? es.currentSelectedGameObject : null;
+        if (es != null && back_Button && (!selected || !selected.activeInHierarchy || !selected.transform.IsChildOf(transform)))
+            es.SetSelectedGameObject(back_Button.gameObject);
+    }
+
+    public void UpdatePlayerInfo()
+    {
+        if (playerStatsUI) playerStatsUI.UpdatePlayerInfo();
         if (mutation_Organ_UI) mutation_Organ_UI.UpadateMutationOrgan();
+        if (mutation_Feature_UI) mutation_Feature_UI.UpdatePlayerInfo();
     }
 
     public void Hide() => gameObject.SetActive(false);
@@ -49,9 +79,10 @@ public class PlayerInfoUI : MonoBehaviour
             if (list[i].gameObject.activeSelf && list[i].Usable) { list[i].Select(); return; }
     }
 
-    /// <summary>The way back: to play from the pause menu, to the level-up choice during a level-up.</summary>
-    public void Back()
+    /// <summary>The way back: to play from the pause menu, to the level-up choice during a level-up, to the end screen after a run.</summary>
+    public void GoBack()
     {
+        Log.Info("返回");
         var hud = UI.instance;
         if (!hud) { Hide(); return; }
         switch (hud.current_UI_State)
@@ -65,9 +96,83 @@ public class PlayerInfoUI : MonoBehaviour
                 hud.current_UI_State = UI.UI_State.inUpgrade;
                 if (hud.upgradeUI) hud.upgradeUI.Show();
                 break;
+            case UI.UI_State.inGameOver:
+                Hide();
+                if (hud.gameOverUI) hud.gameOverUI.gameObject.SetActive(true);
+                break;
             default:
                 Hide();
                 break;
         }
     }
+
+    /// <summary>The older name of <see cref="GoBack"/>.</summary>
+    public void Back() => GoBack();
+
+    /// <summary>Leaving the run: an endless run ends as a success; otherwise the player confirms first.</summary>
+    public void Exit()
+    {
+        var run = Global.instance;
+        var hud = UI.instance;
+        // Opened from the end screen the run is already over: its settlement waits there, so the
+        // exit goes back to it instead of leaving (which would drop the held fragments) or
+        // ending the run a second time (which would leave no screen at all).
+        if (hud && hud.current_UI_State == UI.UI_State.inGameOver)
+        {
+            GoBack();
+            return;
+        }
+        if (run && run.inEndlessMode)
+        {
+            if (hud) hud.Success();
+            Hide();
+            return;
+        }
+        var dialog = hud ? hud.warning_UI : null;
+        if (!dialog)
+        {
+            Log.Error("Warning_UI is not assigned in the UI component! Please assign it in the Inspector.");
+            return;
+        }
+        dialog.ShowWarning(HudKit.Str("K_Confirmation_of_Exit"), true);
+        // Hooked once per question: asking twice must not leave the run twice, and the dialog's
+        // other users must not send the player to the menu with their confirm.
+        if (!dialogHooked)
+        {
+            dialogHooked = true;
+            hookedDialog = dialog;
+            dialog.OnConfirm += BackToMainmenu;
+            dialog.OnConcel += OnWarningUI_Concel;
+        }
+    }
+
+    void Unhook()
+    {
+        if (!dialogHooked) return;
+        dialogHooked = false;
+        if (hookedDialog)
+        {
+            hookedDialog.OnConfirm -= BackToMainmenu;
+            hookedDialog.OnConcel -= OnWarningUI_Concel;
+        }
+        hookedDialog = null;
+    }
+
+    public void BackToMainmenu()
+    {
+        Unhook();
+        Time.timeScale = 1f;
+        SceneManager.LoadScene("MainMenu");
+    }
+
+    public void OnWarningUI_Concel()
+    {
+        Unhook();
+        if (HudSeams.Gamepad() && mutation_Organ_UI && mutation_Organ_UI.mutationButtons.Count > 3)
+            mutation_Organ_UI.mutationButtons[3].Select();
+        else if (back_Button && EventSystem.current != null)
+            EventSystem.current.SetSelectedGameObject(back_Button.gameObject);
+    }
+
+    protected override void OnDestroy() => Unhook();
 }

@@ -43,8 +43,10 @@ public class UI : MonoBehaviour, IRunHud, IPlayerHud
     public Template icon_Heart;
     /// <summary>The radiation bar's picture; the HUD's code never reads it.</summary>
     public Image radiationImage;
-    /// <summary>The end state's label (the end screen itself is built on top of this).</summary>
+    /// <summary>The end state's label, shown only when the HUD has no end screen.</summary>
     public Text gameOverText;
+    /// <summary>The end screen.</summary>
+    public GameOverUI gameOverUI;
     /// <summary>The group that shows and hides the HUD's own elements (not the screens).</summary>
     public CanvasGroup hudGroup;
     /// <summary>The tip banner.</summary>
@@ -435,7 +437,9 @@ public class UI : MonoBehaviour, IRunHud, IPlayerHud
         if (g && g.currentGameState == Global.GameState.Finished) return;
         current_UI_State = UI_State.inGameOver;
         Hide();
-        if (gameOverText)
+        if (playerInfoUI) playerInfoUI.Hide();
+        if (gameOverUI) gameOverUI.ShowUI(success);
+        else if (gameOverText)
         {
             gameOverText.gameObject.SetActive(true);
             gameOverText.text = HudKit.Str(success ? "UI_Run_Success" : "UI_Run_Over");

@@ -19,4 +19,7 @@ public class Catastrophe_Effect_Manager : MonoBehaviour
     /// <summary>Added to every enemy's health, speed, stamina and stamina-recovery factors and its radiation absorption when it starts.</summary>
     public float character_HP_Fix_M, character_Speed_Fix_M, character_Strength_Fix_M, character_Strength_Recover_Fix_M,
         character_RadAbsorptivity_Fix_M;
+
+    /// <summary>The effects launched in this run, in launch order (one object per table index).</summary>
+    public List<Catastrophe_Effect_Basic> catastrophe_Effect_List = new();
 }
