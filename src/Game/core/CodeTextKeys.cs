@@ -33,5 +33,22 @@ public static class CodeTextKeys
         "Menu_Stat_Power", "Menu_Stat_Recovery", "Menu_Stat_Speed", "Menu_Stat_Sprint", "Menu_Stat_Strength",
         "Menu_Unlocked", "Menu_Volume", "Menu_Wallet_Format", "Menu_Watch_AD_Gene", "UI_Language_Label",
         "UI_Settings_Title",
+        // the end screen, the info panel, the gene shop, the records, the handbook and the body grid tool
+        "K_Classical_Mode", "K_Confirmation_of_Exit", "K_Endless_Mode", "K_Endless_Mode_Tips", "K_Unlock_Mutation",
+        "UI_Damage_Caused", "UI_Endless_Continue", "UI_Exit_Run", "UI_Final_Level", "UI_First_Complete_Format",
+        "UI_Fold_Info", "UI_GameOver", "UI_Gene_Buy", "UI_Gene_Fragments_Got", "UI_Gene_Fragments_Notice",
+        "UI_Gene_Pick_Item", "UI_Gene_Price", "UI_Gene_Refund", "UI_Gene_Tab_Bodies", "UI_Gene_Tab_Others",
+        "UI_Gene_Tab_Upgrades", "UI_Gene_Upgrade_Title", "UI_Gene_Wallet", "UI_Grid_Tool_Hint",
+        "UI_Handbook_Deep_Sea", "UI_Handbook_Enemies", "UI_Handbook_Locked", "UI_Handbook_Mutations",
+        "UI_Handbook_Pick", "UI_Handbook_Props", "UI_Handbook_Scene_Objects", "UI_Handbook_Tags",
+        "UI_Handbook_Title", "UI_Injury_Received", "UI_Main_Menu", "UI_More_Fragments_AD", "UI_Player_Info",
+        "UI_Record_Body", "UI_Record_Continue", "UI_Record_Damage", "UI_Record_Delete", "UI_Record_Explain",
+        "UI_Record_Explain_Text", "UI_Record_Injury", "UI_Record_Level", "UI_Record_Mode", "UI_Record_No_Picture",
+        "UI_Record_Picture", "UI_Record_Survival", "UI_Records_Empty", "UI_Records_Title", "UI_Retry",
+        "UI_Revive_AD", "UI_Screens_Title", "UI_Show_Catastrophes", "UI_Show_Features", "UI_Stake_Format",
+        "UI_Stat_Armor", "UI_Stat_Body_Size", "UI_Stat_Health", "UI_Stat_Level", "UI_Stat_Organ_Cooling",
+        "UI_Stat_Power", "UI_Stat_Rad_Absorptivity", "UI_Stat_Rad_Level", "UI_Stat_Rad_Pollutants",
+        "UI_Stat_Regeneration", "UI_Stat_Speed", "UI_Stat_Strength", "UI_Success", "UI_Survival_Reward",
+        "UI_Survival_Time", "UI_Unfold_Info",
     };
 }

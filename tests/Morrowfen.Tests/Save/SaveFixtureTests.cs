@@ -115,6 +115,24 @@ public class SaveFixtureTests : SaveTest
         Assert.Equal(0.35f, data.volume);
     }
 
+    [Fact]
+    public void Roots_from_before_records_named_their_screenshots_still_load()
+    {
+        // the records of that layout have no "screenshotName": each reads with its date's name
+        string old = Path.Combine(FixtureDir, "before-screenshot-names");
+        Directory.CreateDirectory(SaveDir);
+        File.Copy(Path.Combine(old, "SaveData.json"), MainPath);
+        var data = LoadedData();
+        Assert.Equal(77, data.Gene_Fragment_Num);
+        Assert.Equal(2, data.allGameStatistics.Count);
+        Assert.Equal(612.25f, data.allGameStatistics[0].survivalTime);
+
+        var fromCloud = LoadedData();
+        var (merged, _) = Await(() => fromCloud.MergeCloudTextAsync(File.ReadAllText(Path.Combine(old, "taptap_cloud_save.json"))));
+        Assert.True(merged);
+        Assert.Equal(2, fromCloud.allGameStatistics.Count);
+    }
+
     void WriteFixtures()
     {
         var data = LoadedData();

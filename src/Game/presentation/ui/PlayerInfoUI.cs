@@ -168,7 +168,7 @@ public class PlayerInfoUI : MonoBehaviour
     public void OnWarningUI_Concel()
     {
         Unhook();
-        if (HudSeams.Gamepad() && mutation_Organ_UI && mutation_Organ_UI.mutationButtons.Count > 3)
+        if (HudRun.Gamepad() && mutation_Organ_UI && mutation_Organ_UI.mutationButtons.Count > 3)
             mutation_Organ_UI.mutationButtons[3].Select();
         else if (back_Button && EventSystem.current != null)
             EventSystem.current.SetSelectedGameObject(back_Button.gameObject);

@@ -37,7 +37,7 @@ public class EndScreenPreview : MonoBehaviour
         ++frames;
         if (frames == 3)
         {
-            HudSeams.StartGame?.Invoke();
+            run.StartGame();
             data.current_Gene_Num = 14;
             data.damage_Caused = 2480;
             data.injury_Received = 615;

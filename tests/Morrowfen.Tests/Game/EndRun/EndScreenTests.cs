@@ -115,7 +115,7 @@ public class EndScreenTests : EndRunTest
     public void A_revive_resumes_the_run_and_its_next_end_is_settled_again_from_nothing()
     {
         MakeShippedRun();
-        new GameObject(TakuSDKManager.ObjectName).AddComponent<TakuSDKManager>();
+        AdManagerBuilder.Build();
         Action reward = null;
         Over.showRewardedAd = cb => reward = cb;
         Data.current_Gene_Num = 8;
@@ -156,7 +156,7 @@ public class EndScreenTests : EndRunTest
     public void The_ad_bonus_adds_a_quarter_rounded_up_once_and_keeps_a_success_screen_frozen(int settled, int bonus)
     {
         MakeShippedRun();
-        new GameObject(TakuSDKManager.ObjectName).AddComponent<TakuSDKManager>();
+        AdManagerBuilder.Build();
         Action reward = null;
         Over.showRewardedAd = cb => reward = cb;
         Data.current_Gene_Num = settled;
@@ -177,7 +177,7 @@ public class EndScreenTests : EndRunTest
     public void With_nothing_settled_the_bonus_is_dim_and_neither_a_click_nor_a_submit_asks_for_an_ad()
     {
         MakeShippedRun();
-        new GameObject(TakuSDKManager.ObjectName).AddComponent<TakuSDKManager>();
+        AdManagerBuilder.Build();
         int asked = 0;
         Over.showRewardedAd = _ => asked++;
         EndRun(false, 30f);
@@ -194,7 +194,7 @@ public class EndScreenTests : EndRunTest
     public void A_reward_that_arrives_after_the_way_back_to_the_menu_changes_nothing()
     {
         MakeShippedRun();
-        new GameObject(TakuSDKManager.ObjectName).AddComponent<TakuSDKManager>();
+        AdManagerBuilder.Build();
         Action reward = null;
         Over.showRewardedAd = cb => reward = cb;
         Data.current_Gene_Num = 20;

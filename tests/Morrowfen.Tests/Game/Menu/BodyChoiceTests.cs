@@ -47,7 +47,7 @@ public class BodyChoiceTests : MenuTest
         Assert.Equal("Crab", Data.currentBody);
         Assert.Equal(crab.maxHealth, ins.healthText.Value);
         Assert.Equal((int)crab.strength, ins.strength_Text.Value);
-        Assert.Equal("100%", ins.armor_Text.percent_Text.text);
+        Assert.Equal("100%", ins.armor_Text.fix_M_Text.text);
         Assert.True(ins.organMap_Container.childCount == 1, "the crab's organ map is not shown alone");
         Assert.False(ins.startButton.interactable);
         Assert.True(ins.locked_Text.activeSelf);

@@ -3,7 +3,7 @@ using Morrowfen.Engine;
 
 namespace Morrowfen;
 
-/// <summary>One stat line of the info panel: the value, its modifier percentage, a highlight and a description on hover.</summary>
+/// <summary>One stat line of the info panel and of the menu's body inspector: the value, its modifier percentage, a highlight and a description on hover.</summary>
 public class PlayerInfoLine : MonoBehaviour, IPointerEnterHandler, IPointerExitHandler, ISelectHandler, IDeselectHandler
 {
     public bool backGroundOn = true;
@@ -14,6 +14,9 @@ public class PlayerInfoLine : MonoBehaviour, IPointerEnterHandler, IPointerExitH
     public Text fix_M_Text;
 
     int shownValue = int.MinValue, shownPercent = int.MinValue;
+
+    /// <summary>The value last shown.</summary>
+    public int Value => shownValue;
 
     protected override void Start()
     {

@@ -173,23 +173,33 @@ public class MainMenuUI : MonoBehaviour
         SelectDefaultButton();
     }
 
-    public void OpenGeneUpgradeUI() => MenuScreenLookup.Open(MenuScreenLookup.GeneUpgradePath, transform, ref Gene_UI);
+    public void OpenGeneUpgradeUI()
+    {
+        var shop = Gene_Upgrade_UI.Open(transform);
+        Gene_UI = shop.gameObject;
+        shop.OnClosed -= SelectDefaultButton;
+        shop.OnClosed += SelectDefaultButton;
+    }
 
     public void OpenGameRecordUI()
     {
-        if (!MenuScreenLookup.Open(MenuScreenLookup.GameRecordPath, transform, ref game_Record_UI)) return;
+        var records = Game_Record_UI.Open(transform);
+        game_Record_UI = records.gameObject;
+        records.OnClosed -= GameRecordUIClosed;
+        records.OnClosed += GameRecordUIClosed;
         if (Contact_Information_container) Contact_Information_container.SetActive(false);
         Gene_Button_Container.SetActive(false);
-        game_Record_UI.SendMessage("ShowUI");
     }
 
     public void CloseGameRecordUI()
     {
-        if (game_Record_UI)
-        {
-            game_Record_UI.SendMessage("CloseUI");
-            game_Record_UI.SetActive(false);
-        }
+        var records = game_Record_UI ? game_Record_UI.GetComponent<Game_Record_UI>() : null;
+        if (records && records.gameObject.activeSelf) records.CloseUI();
+        else GameRecordUIClosed();
+    }
+
+    void GameRecordUIClosed()
+    {
         Gene_Button_Container.SetActive(true);
         if (Contact_Information_container) Contact_Information_container.SetActive(true);
         SelectDefaultButton();
@@ -226,7 +236,13 @@ public class MainMenuUI : MonoBehaviour
         SelectDefaultButton();
     }
 
-    public void Open_Illustrated_Handbook_UI() => MenuScreenLookup.Open(MenuScreenLookup.HandbookPath, transform, ref Illustrated_Handbook_UI);
+    public void Open_Illustrated_Handbook_UI()
+    {
+        var book = Morrowfen.Illustrated_Handbook_UI.Open(transform);
+        Illustrated_Handbook_UI = book.gameObject;
+        book.OnClosed -= SelectDefaultButton;
+        book.OnClosed += SelectDefaultButton;
+    }
 
     public void WatchADforGeneFragment()
     {

@@ -55,9 +55,9 @@ public static partial class MenuBuilder
             HudKit.Panel(row, Color.Hex("#06121C").WithAlpha(0.6f), HudKit.Border.WithAlpha(0.4f), 8f, 1f);
             MenuKit.Label(row, "Label", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(220f, 50f), HudKit.Body, TextAnchor.MiddleLeft, keys[i]);
             var line = row.gameObject.AddComponent<PlayerInfoLine>();
-            line.value_Text = HudKit.Label(row, "Value", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(130f, 50f), HudKit.Body, TextAnchor.MiddleRight);
-            line.percent_Text = HudKit.Label(row, "Percent", new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(90f, 50f), 22f, TextAnchor.MiddleRight);
-            line.percent_Text.color = HudKit.TextColor.WithAlpha(0.6f);
+            line.num_Text = HudKit.Label(row, "Value", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(130f, 50f), HudKit.Body, TextAnchor.MiddleRight);
+            line.fix_M_Text = HudKit.Label(row, "Percent", new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(90f, 50f), 22f, TextAnchor.MiddleRight);
+            line.fix_M_Text.color = HudKit.TextColor.WithAlpha(0.6f);
             lines[i] = line;
         }
         ins.healthText = lines[0];

@@ -3,7 +3,7 @@ using Morrowfen.Engine;
 namespace Morrowfen;
 
 /// <summary>The menu's builders on top of <see cref="HudKit"/>: labels that follow the language and buttons with click sound and focus ring.</summary>
-public static class MenuKit
+public static partial class MenuKit
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f), TopCentre = new(0.5f, 1f), BottomCentre = new(0.5f, 0f);
     public static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), BottomLeft = new(0f, 0f), BottomRight = new(1f, 0f);

@@ -3,11 +3,8 @@ using Morrowfen.Engine;
 namespace Morrowfen;
 
 /// <summary>Shared pieces of the menu's full-screen panels: the dimmed screen, the panel, its title and a scrolling list.</summary>
-public static class MenuKit
+public static partial class MenuKit
 {
-    public static readonly Vector2 TopLeft = new(0f, 1f), TopCentre = new(0.5f, 1f), TopRight = new(1f, 1f);
-    public static readonly Vector2 Centre = new(0.5f, 0.5f), BottomLeft = new(0f, 0f), BottomRight = new(1f, 0f);
-
     /// <summary>A full-screen dim with a centred rounded panel and a localized title; returns the panel.</summary>
     public static RectTransform Screen(Transform canvas, string name, string titleKey, out RectTransform screen, Color accent)
     {
