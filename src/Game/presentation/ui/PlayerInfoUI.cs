@@ -7,7 +7,7 @@ namespace Morrowfen;
 /// level-up. This build shows the organ panel, its body map and the description box, with a way back;
 /// the stat lines and the feature list come later.
 /// </summary>
-public class PlayerInfoUI : MonoBehaviour
+public class PlayerInfoUI : MonoBehaviour, ICancelHandler
 {
     public Player_Stats_UI playerStatsUI;
     public Mutation_Organ_UI mutation_Organ_UI;
@@ -20,12 +20,28 @@ public class PlayerInfoUI : MonoBehaviour
     {
         gameObject.SetActive(true);
         var hud = UI.instance;
-        if (titleText)
-            titleText.text = HudKit.Str(hud && hud.current_UI_State == UI.UI_State.inChoosing ? "UI_Choose_Position" : "UI_Paused");
+        var state = hud ? hud.current_UI_State : UI.UI_State.None;
+        if (titleText) titleText.text = HudKit.Str(TitleKey(state));
         if (mutation_Organ_UI) mutation_Organ_UI.UpadateMutationOrgan();
+        if (state == UI.UI_State.inChoosing) return;
+        // Until a position is pointed at or focused, the box says what it is for.
+        if (playerStatsUI) playerStatsUI.ShowDescription(HudKit.Str("UI_Info_Hint"));
+        SelectFirst();
     }
 
-    public void Hide() => gameObject.SetActive(false);
+    /// <summary>The title says where the panel was opened from: the pause, a placement, or a look from the level-up or end screen.</summary>
+    public static string TitleKey(UI.UI_State state) => state switch
+    {
+        UI.UI_State.inChoosing => "UI_Choose_Position",
+        UI.UI_State.inUpgrade or UI.UI_State.inGameOver => "UI_View_Organs",
+        _ => "UI_Paused",
+    };
+
+    public void Hide()
+    {
+        ScreenFocus.Close(gameObject);
+        gameObject.SetActive(false);
+    }
 
     public void ChooseMutationPos(int soleIndex)
     {
@@ -41,13 +57,19 @@ public class PlayerInfoUI : MonoBehaviour
         SelectFirst();
     }
 
+    /// <summary>The first usable position comes first; with none (or no organ panel) the way back.</summary>
     void SelectFirst()
     {
-        if (!HudSeams.Gamepad() || !mutation_Organ_UI) return;
-        var list = mutation_Organ_UI.mutationButtons;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].gameObject.activeSelf && list[i].Usable) { list[i].Select(); return; }
+        Selectable first = back_Button;
+        var list = mutation_Organ_UI ? mutation_Organ_UI.mutationButtons : null;
+        if (list != null)
+            for (int i = 0; i < list.Count; i++)
+                if (list[i].gameObject.activeSelf && list[i].Usable) { first = list[i].main_Button; break; }
+        ScreenFocus.Open(first);
     }
+
+    /// <summary>Escape or the pad's east button: the same way back as the back button.</summary>
+    public void OnCancel(BaseEventData eventData) => Back();
 
     /// <summary>The way back: to play from the pause menu, to the level-up choice during a level-up.</summary>
     public void Back()
