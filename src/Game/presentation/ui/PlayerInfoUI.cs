@@ -16,9 +16,12 @@ public class PlayerInfoUI : MonoBehaviour, ICancelHandler
 
     public bool IsShown => gameObject.activeSelf;
 
+    int shownFrame = -1;
+
     public void ShowPlayerInfo()
     {
         gameObject.SetActive(true);
+        shownFrame = Time.frameCount;
         var hud = UI.instance;
         var state = hud ? hud.current_UI_State : UI.UI_State.None;
         if (titleText) titleText.text = HudKit.Str(TitleKey(state));
@@ -68,8 +71,15 @@ public class PlayerInfoUI : MonoBehaviour, ICancelHandler
         ScreenFocus.Open(first);
     }
 
-    /// <summary>Escape or the pad's east button: the same way back as the back button.</summary>
-    public void OnCancel(BaseEventData eventData) => Back();
+    /// <summary>
+    /// Escape or the pad's east button: the same way back as the back button. The Escape that opened
+    /// the pause menu reaches the menu in the same frame; it must not close it again.
+    /// </summary>
+    public void OnCancel(BaseEventData eventData)
+    {
+        if (Time.frameCount == shownFrame) return;
+        Back();
+    }
 
     /// <summary>The way back: to play from the pause menu, to the level-up choice during a level-up.</summary>
     public void Back()
