@@ -102,7 +102,7 @@ public class Virtual_Joystick : MonoBehaviour
         {
             steeredThisTouch = false;
             // NOTE: once a touch, not a frame: the heading a drag left the fish with.
-            if (Arrow) Log.Info("虚拟摇杆转向 " + ((int)Mathf.Repeat(Arrow.eulerAngles.Z, 360f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "°");
+            if (Arrow) Log.Info("虚拟摇杆转向 " + ((int)MathF.Round(Mathf.Repeat(Arrow.eulerAngles.Z, 360f)) % 360).ToString(System.Globalization.CultureInfo.InvariantCulture) + "°");
         }
     }
 
