@@ -20,6 +20,7 @@ public static class GameScenes
         PickupTemplates.RegisterTemplates();
         ArtSheet.Register();
         OrganPanelPreview.Register();
+        LevelUpPreview.Register();
         SeaShowcase.Register();
         FishBodies.RegisterAll(RulesContent.Current);
         OrganMapBuilder.RegisterAll(RulesContent.Current);

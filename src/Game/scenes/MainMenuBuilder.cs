@@ -33,6 +33,8 @@ public static class MainMenuBuilder
         title.shadowOffset = new Vector2(4f, -4f);
         ModeCard(root, "Classical", new Vector2(-330f, -60f), "K_Mode_Classical", "K_Mode_Classical_Ins", GameData.GameModes.Classical);
         ModeCard(root, "Exploration", new Vector2(330f, -60f), "K_Mode_Exploration", "K_Mode_Exploration_Ins", GameData.GameModes.Exploration);
+        // the cards' start buttons take real clicks, keys and pad presses
+        new GameObject("EventSystem").AddComponent<EventSystem>();
     }
 
     static void ModeCard(RectTransform root, string name, Vector2 at, string nameKey, string textKey, GameData.GameModes mode)
