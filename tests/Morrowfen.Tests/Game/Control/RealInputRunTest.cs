@@ -38,7 +38,8 @@ public abstract class RealInputRunTest : EngineTest
     protected void OpenRun(bool withPad)
     {
         Host.LoadScene(GameScenes.MainScene);
-        Desk.SetMouse(new Vector2(640f, 360f), Screen.height, Vector2.Zero, false, false, false);
+        // the mouse rests in a corner, over no control: hovering is the pointer's business, not the keys'
+        Desk.SetMouse(new Vector2(2f, 2f), Screen.height, Vector2.Zero, false, false, false);
         Desk.Apply();
         if (withPad) Pad = ScriptedInput.AddGamepad();
         Step(5);
@@ -123,10 +124,11 @@ public abstract class RealInputRunTest : EngineTest
     // ---- the run's road ----
 
     /// <summary>A level-up through the player's own road: the controller freezes and the choice opens 0.8 s of real time later.</summary>
-    protected void LevelUp()
+    protected void LevelUp(bool bodyGrowth = false)
     {
-        // one step past the last body growth: the three option cards, card 0 an organ while a position is empty
-        Fish.BodyGrowCount = 1;
+        // one step past the last body growth: the three option cards, card 0 an organ while a position
+        // is empty; the third step grows the body and opens the growth panel first
+        Fish.BodyGrowCount = bodyGrowth ? 2 : 1;
         Fish.LevelUp();
         StepUntil(() => Hud.upgradeUI.gameObject.activeSelf && Hud.current_UI_State == Morrowfen.UI.UI_State.inUpgrade, 200, "the level-up choice opens");
         Step();

@@ -9,7 +9,7 @@ namespace Morrowfen.Tests.Game.Control;
 /// </summary>
 public class ScreenNavigationTests : RealInputRunTest
 {
-    public enum RunScreen { Objectives, LevelUp, Placement, Pause, Info }
+    public enum RunScreen { Objectives, LevelUp, Growth, Joints, Placement, Pause, Info }
 
     public static TheoryData<RunScreen, bool> Screens()
     {
@@ -28,6 +28,10 @@ public class ScreenNavigationTests : RealInputRunTest
     {
         OpenRun(withPad: pad);
         var screen = Open(which, pad);
+
+        // an organ panel describes something from the start: the focused position, else what the box is for
+        if (screen == Hud.playerInfoUI.gameObject)
+            Assert.False(string.IsNullOrEmpty(Hud.playerInfoUI.playerStatsUI.DescriptionText), "the description box opened empty");
 
         var walk = new FocusWalk(d => Move(pad, d), () => Focused);
         walk.Explore();
@@ -53,9 +57,16 @@ public class ScreenNavigationTests : RealInputRunTest
                 Assert.False(Run.hasStarted);
                 break;
             case RunScreen.LevelUp:
+            case RunScreen.Growth:
                 // the choice has no way out but a pick or the skip
                 Assert.True(choice.activeSelf);
                 Assert.Equal(Morrowfen.UI.UI_State.inUpgrade, Hud.current_UI_State);
+                break;
+            case RunScreen.Joints:
+                // the joint list backs out to the growth panel, its joint card in focus again
+                Assert.False(Hud.upgradeUI.Joint_Button_Container.activeSelf, "the joint list stayed open");
+                Assert.True(Hud.upgradeUI.upgrade_Button_Grow_Container.activeSelf, "the growth panel did not come back");
+                Assert.Same(Hud.upgradeUI.upgrade_Button_Joint.button.gameObject, Focused);
                 break;
             case RunScreen.Placement:
             case RunScreen.Info:
@@ -75,6 +86,8 @@ public class ScreenNavigationTests : RealInputRunTest
     {
         RunScreen.Objectives => Hud.start_Button.gameObject,
         RunScreen.LevelUp => Hud.upgradeUI.buttons[0].button.gameObject,
+        RunScreen.Growth => Hud.upgradeUI.upgrade_Button_Joint.button.gameObject,
+        RunScreen.Joints => Hud.upgradeUI.Joint_Button_List[0].button.gameObject,
         _ => Hud.mutation_Organ_UI.mutationButtons[0].main_Button.gameObject,
     };
 
@@ -98,6 +111,20 @@ public class ScreenNavigationTests : RealInputRunTest
             case RunScreen.LevelUp:
                 LevelUp();
                 return Hud.upgradeUI.gameObject;
+            case RunScreen.Growth:
+                LevelUp(bodyGrowth: true);
+                Assert.True(Hud.upgradeUI.upgrade_Button_Grow_Container.activeSelf, "a body growth did not open the growth panel");
+                return Hud.upgradeUI.gameObject;
+            case RunScreen.Joints:
+            {
+                LevelUp(bodyGrowth: true);
+                // the growth panel gives its joint card the focus whatever the device
+                Assert.Same(Hud.upgradeUI.upgrade_Button_Joint.button.gameObject, Focused);
+                Submit(pad);
+                Submit(pad);
+                Assert.True(Hud.upgradeUI.Joint_Button_Container.activeSelf, "two presses on the joint card did not open the joint list");
+                return Hud.upgradeUI.gameObject;
+            }
             case RunScreen.Placement:
             {
                 LevelUp();
