@@ -27,6 +27,7 @@ public class Virtual_Joystick : MonoBehaviour
     PlayerInputControl input;
     Action<InputAction.CallbackContext> onMove;
     bool steeredThisTouch;
+    int floatedFrame = -1;
 
     protected override void OnEnable()
     {
@@ -81,6 +82,9 @@ public class Virtual_Joystick : MonoBehaviour
         var g = Global.instance;
         if (!g || g.currentGameState != Global.GameState.inGame) return;
         if (TouchesUI(p)) return;
+        // The finger's first position comes before its press is counted (or in the press's frame):
+        // the joystick floats there first, so a new touch never steers from where the last one was.
+        if (!fixedMode && IsNewTouch()) FloatTo(p);
 
         Vector2 a = Arrow ? ToPointerSpace(Arrow) : p;
         float d = CenterPoint ? Vector2.Distance(p, ToPointerSpace(CenterPoint)) : 0f;
@@ -97,7 +101,8 @@ public class Virtual_Joystick : MonoBehaviour
         var screen = Touchscreen.current;
         if (screen == null) return;
         var press = screen.primaryTouch.press;
-        if (press.wasPressedThisFrame && !fixedMode) FloatTo(screen.primaryTouch.position.ReadValue());
+        // a touch that reported no move (it came down where the last one left) floats here
+        if (press.wasPressedThisFrame && !fixedMode && floatedFrame != Time.frameCount) FloatTo(screen.primaryTouch.position.ReadValue());
         if (press.wasReleasedThisFrame && steeredThisTouch)
         {
             steeredThisTouch = false;
@@ -121,6 +126,15 @@ public class Virtual_Joystick : MonoBehaviour
         var shift = p - ToPointerSpace(CenterPoint);
         var t = transform;
         t.position += new Vector3(shift.X, shift.Y, 0f);
+        floatedFrame = Time.frameCount;
+    }
+
+    static bool IsNewTouch()
+    {
+        var screen = Touchscreen.current;
+        if (screen == null) return false;
+        var press = screen.primaryTouch.press;
+        return !press.isPressed || press.wasPressedThisFrame;
     }
 
     bool TouchesUI(Vector2 p)

@@ -79,8 +79,11 @@ public class TouchJoystickRunTests : RealInputRunTest
         GameData.FindOrCreate(out _).virtual_joystick_fixed_mode = false;
         StartPlay();
         Assert.False(Joystick.fixedMode);
+        var before = Fish.targetDir;
         var landing = new Vector2(Screen.width * 0.7f, Screen.height * 0.6f);
         Mouse(landing, true);
+        // the landing itself steers nowhere: it does not aim from where the joystick stood
+        Assert.Equal(Heading(before), Heading(Fish.targetDir), 1);
         Assert.True(Vector2.Distance(landing, ScreenCentre(Joystick.CenterPoint)) < 1f, "the joystick stayed at " + ScreenCentre(Joystick.CenterPoint));
         // the drag from there steers: left of the landing point
         Mouse(landing + new Vector2(-200f, 0f), true, 2);
