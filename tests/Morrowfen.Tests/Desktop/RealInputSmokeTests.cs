@@ -60,7 +60,7 @@ public sealed class RealInputSmokeTests : EngineTest
         int degrees = int.Parse(turn[(turn.LastIndexOf(' ') + 1)..].TrimEnd('°'), CultureInfo.InvariantCulture);
         Assert.InRange(degrees, 75, 105);
 
-        var png = PngImage.Load(Path.Combine(work, "MainMenu", "steered.png"));
+        var png = PngImage.Load(Path.Combine(played, "steered.png"));
         Assert.True(png.DistinctColours() > 500, "too few colours: " + png.DistinctColours());
         // the joystick's cyan ring and arrow in the bottom-left corner
         int cyan = png.Count((int)stick.X - 110, (int)stick.Y - 110, (int)stick.X + 110, (int)stick.Y + 110, (r, g, b) => b > 150 && g > 150 && r < 140);
@@ -88,10 +88,22 @@ public sealed class RealInputSmokeTests : EngineTest
         int first = Array.FindIndex(log, l => l.Contains("隐藏升级界面", StringComparison.Ordinal));
         Assert.Equal(first, Array.FindLastIndex(log, l => l.Contains("隐藏升级界面", StringComparison.Ordinal)));
         // the organ card opens the placement: its title over the dark panel
-        var png = PngImage.Load(Path.Combine(work, LevelUpPreview.SceneName, "picked.png"));
+        var png = PngImage.Load(Path.Combine(played, "picked.png"));
         int x = (int)titleCentre.X, y = (int)titleCentre.Y;
         int titleLight = png.Count(x - 150, y - 25, x + 150, y + 25, (r, g, b) => r > 190 && g > 190 && b > 190);
         Assert.True(titleLight > 300, "no placement title drawn: " + titleLight);
+    }
+
+    [XvfbFact]
+    public void The_keyboard_alone_brings_the_focus_to_a_card_and_picks_it_with_two_returns()
+    {
+        // xdotool's taps are quicker than a frame under Xvfb: they must count all the same
+        var steps = Script()
+            .Wait("初始化可用变异列表").Pause(1.0)
+            .Key("Right").Say("the first key brought the focus").Key("Return").Key("Return")
+            .Wait("隐藏升级界面").Say("two returns picked the focused card");
+        var (output, _, _) = Play(LevelUpPreview.SceneName, 500, steps);
+        Assert.Contains("two returns picked the focused card", output);
     }
 
     static Vector2 Centre(Transform t)
@@ -135,6 +147,8 @@ public sealed class RealInputSmokeTests : EngineTest
             return this;
         }
 
+        public Steps Key(string name) { Lines.Add("xdotool key " + name + "; sleep 0.35"); return this; }
+
         public Steps Click(Vector2 at)
         {
             Lines.Add("xdotool mousemove " + P(at) + "; sleep 0.25; xdotool mousedown 1; sleep 0.15; xdotool mouseup 1; sleep 0.1");
@@ -153,13 +167,17 @@ public sealed class RealInputSmokeTests : EngineTest
 
     static Steps Script() => new();
 
+    /// <summary>The data folder of the last play: its log, screenshot and the script's own shots.</summary>
+    string played;
+
     (string output, string[] log, string shot) Play(string scene, int frames, Steps steps)
     {
         if (DesktopProcess.XvfbRun == null) Assert.Fail("xvfb-run is not installed; CI needs it (test.sh installs xvfb and xauth)");
         if (DesktopProcess.FindOnPath("xdotool") == null || DesktopProcess.FindOnPath("import") == null)
             Assert.Fail("xdotool and ImageMagick's import are needed; test.sh installs them");
-        var data = Path.Combine(work, scene);
+        var data = Path.Combine(work, scene + "-" + Guid.NewGuid().ToString("N")[..6]);
         Directory.CreateDirectory(data);
+        played = data;
         var shot = Path.Combine(data, "shot.png");
         var script = Path.Combine(data, "play.sh");
         var body = new List<string>
