@@ -7,8 +7,9 @@ SETUP_NAME=test.sh
 # shellcheck source=scripts/setup.sh
 . ./scripts/setup.sh
 
-# The game's runtime, plus a virtual display for the window smoke tests.
-install_missing "${RUNTIME_PACKAGES[@]}" xvfb xauth
+# The game's runtime, plus a virtual display for the window smoke tests, and xdotool and
+# ImageMagick's import, which play the window with real pointer events and grab the screen.
+install_missing "${RUNTIME_PACKAGES[@]}" xvfb xauth xdotool imagemagick
 require_dotnet
 build_release Morrowfen.sln
 

@@ -30,6 +30,11 @@ internal sealed class RaylibInputReader
             s.KeyRepeated[k] = Raylib.IsKeyPressedRepeat(key);
         }
 
+        // A key pressed and let go between two polls leaves no state behind, only its place in
+        // raylib's queue of presses: a quick tap at a low frame rate still counts as pressed.
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (k > 0 && k < RawInputState.KeyCount) s.KeyPressed[k] = true;
+
         s.TypedCount = 0;
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (s.TypedCount < RawInputState.MaxTypedChars) s.TypedChars[s.TypedCount++] = c;

@@ -14,6 +14,8 @@ public static class GameScenes
     public static readonly string[] Names =
     {
         MainMenu, MainScene, TestSea, ArtSheet.SceneName, ArtSheet.MapSceneName, OrganPanelPreview.SceneName, SeaShowcase.SceneName,
+        LevelUpPreview.SceneName, BodyGridScene.SceneName, MenuScreensPreview.SceneName, "GeneShop", "Records", "Handbook",
+        "GeneShopEn", "RecordsEn", "HandbookEn", "EndScreen", "EndScreenWin", "EndScreenEn",
     };
 
     public static bool IsScene(string name) => Array.IndexOf(Names, name) >= 0;
@@ -29,6 +31,7 @@ public static class GameScenes
         PickupTemplates.RegisterTemplates();
         ArtSheet.Register();
         OrganPanelPreview.Register();
+        LevelUpPreview.Register();
         SeaShowcase.Register();
         MenuScreensPreview.Register();
         EndScreenPreview.Register();

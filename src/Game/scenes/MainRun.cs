@@ -23,6 +23,7 @@ public static class MainRun
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>();
         var ui = HudBuilder.Build(canvasObject, run);
+        VirtualJoystickBuilder.Build(ui.hudGroup.transform);
         run.UI = ui;
         run.Hud = ui;
     }

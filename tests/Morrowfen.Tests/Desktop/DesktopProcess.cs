@@ -39,10 +39,32 @@ internal static class DesktopProcess
         return result;
     }
 
-    static Result RunOnce(IReadOnlyList<string> args, bool underXvfb, TimeSpan timeout, IReadOnlyDictionary<string, string> environment)
+    /// <summary>The dotnet host that runs the tests, else "dotnet" from the path.</summary>
+    public static string DotnetHost()
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
+        return string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet) ? "dotnet" : dotnet;
+    }
+
+    /// <summary>Runs a bash script under its own Xvfb (a 1280x720 screen), so the script's xdotool and the game share the display.</summary>
+    public static Result RunScript(string script, TimeSpan timeout, IReadOnlyDictionary<string, string> environment)
+    {
+        var result = RunScriptOnce(script, timeout, environment);
+        if (result.ExitCode != 0 && result.Output.Contains("Xvfb failed to start", StringComparison.Ordinal))
+            result = RunScriptOnce(script, timeout, environment);
+        return result;
+    }
+
+    static Result RunScriptOnce(string script, TimeSpan timeout, IReadOnlyDictionary<string, string> environment)
+    {
+        var psi = new ProcessStartInfo(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed"));
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "bash", script }) psi.ArgumentList.Add(a);
+        return Start(psi, Path.GetDirectoryName(script), timeout, environment);
+    }
+
+    static Result RunOnce(IReadOnlyList<string> args, bool underXvfb, TimeSpan timeout, IReadOnlyDictionary<string, string> environment)
+    {
+        var dotnet = DotnetHost();
         var dll = DesktopDll();
 
         ProcessStartInfo psi;
@@ -57,11 +79,16 @@ internal static class DesktopProcess
         else psi = new ProcessStartInfo(dotnet);
         psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
+        return Start(psi, Path.GetDirectoryName(dll), timeout, environment);
+    }
+
+    static Result Start(ProcessStartInfo psi, string workingDirectory, TimeSpan timeout, IReadOnlyDictionary<string, string> environment)
+    {
         psi.RedirectStandardOutput = true;
         psi.RedirectStandardError = true;
         psi.RedirectStandardInput = true;
         psi.UseShellExecute = false;
-        psi.WorkingDirectory = Path.GetDirectoryName(dll);
+        psi.WorkingDirectory = workingDirectory;
         psi.Environment.Remove("MORROWFEN_BACKEND_SELFTEST");
         if (environment != null)
             foreach (var pair in environment) psi.Environment[pair.Key] = pair.Value;
@@ -84,7 +111,7 @@ internal static class DesktopProcess
         lock (output) return new Result(exited ? p.ExitCode : -1, output.ToString(), !exited);
     }
 
-    static string FindOnPath(string name)
+    public static string FindOnPath(string name)
     {
         var path = Environment.GetEnvironmentVariable("PATH") ?? "";
         foreach (var dir in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))

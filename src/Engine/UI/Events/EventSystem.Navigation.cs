@@ -12,13 +12,20 @@ public sealed partial class EventSystem
         var sel = currentSelectedGameObject;
         if (sel == null || !sel.activeInHierarchy)
         {
+            // A cancel needs no focus: it goes to the screen the first control belongs to, so
+            // Escape backs out of a screen that a mouse user opened.
+            var first = firstSelectedGameObject;
+            if (cancel && first && first.activeInHierarchy)
+                ExecuteEvents.ExecuteHierarchy(first, BaseEvent(), ExecuteEvents.cancelHandler);
             // the first press only brings the focus, so a blind submit never activates anything
             if (move || submit) SelectFirstNavigable();
             return;
         }
 
         if (submit) ExecuteEvents.Execute(sel, BaseEvent(), ExecuteEvents.submitHandler);
-        if (cancel) ExecuteEvents.Execute(currentSelectedGameObject, BaseEvent(), ExecuteEvents.cancelHandler);
+        // a cancel rises from the focused control to the screen that handles it
+        if (cancel && currentSelectedGameObject != null)
+            ExecuteEvents.ExecuteHierarchy(currentSelectedGameObject, BaseEvent(), ExecuteEvents.cancelHandler);
         if (move && currentSelectedGameObject != null)
         {
             axisEvent ??= new AxisEventData(this);

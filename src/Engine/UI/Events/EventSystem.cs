@@ -4,7 +4,8 @@ namespace Morrowfen.Engine;
 /// Sends pointer and navigation events to the UI, once a frame in the AfterUpdate phase, from
 /// <see cref="UIInput.Source"/>. Order within a frame: submit and cancel, then a navigation move,
 /// then the pointer (enter/exit, press, release and click, drag, scroll).
-/// It keeps the selected object, which receives navigation, submit and cancel. When none is
+/// It keeps the selected object, which receives navigation and submit; a cancel rises from it to the
+/// nearest handler above (with no focus, from <see cref="firstSelectedGameObject"/>). When none is
 /// selected, the first navigation or submit press selects <see cref="firstSelectedGameObject"/>
 /// (or the first navigable control) and does nothing else, so a blind press never activates a control.
 /// A scene that takes UI input builds one: <c>new GameObject("EventSystem").AddComponent&lt;EventSystem&gt;()</c>.

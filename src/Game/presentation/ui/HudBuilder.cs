@@ -31,7 +31,7 @@ public static partial class HudBuilder
             var pause = HudKit.Button(hud, "Pause_Button", TopRight, new Vector2(-32f, -32f), new Vector2(200f, 72f), HudKit.Str("UI_Pause"), out _);
             pause.onClick.AddListener(ui.PauseButton);
             // Never the focus of keyboard or pad moves: those steer the fish, and the sprint key
-            // (the pad's south button) would otherwise press it. The pad pauses with its cancel button.
+            // (the pad's south button) would otherwise press it. The pad pauses with its start button.
             pause.navigation = new Navigation { mode = Navigation.Mode.None };
             ui.pause_Button = pause;
 

@@ -72,6 +72,7 @@ public static class HudKit
         var b = rt.gameObject.AddComponent<Button>();
         b.targetGraphic = face;
         b.colors = ButtonColors();
+        FocusRing.Add(rt, radius);
         return b;
     }
 

@@ -45,7 +45,7 @@ public class Mutation_Organ_UI : MonoBehaviour
 
     protected override void OnEnable()
     {
-        if (HudRun.Gamepad() && mutationButtons.Count > 0) mutationButtons[0].Select();
+        if (ScreenFocus.GamepadInUse() && mutationButtons.Count > 0) mutationButtons[0].Select();
     }
 
     /// <summary>Replaces the body map with the one of the body chosen for the run (<c>GameData.currentBody</c>).</summary>

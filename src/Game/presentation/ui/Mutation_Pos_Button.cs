@@ -6,7 +6,7 @@ namespace Morrowfen;
 /// The button of one organ position: the organ's name, icon and level pips, the joint mark and the
 /// level-up mark. A main button takes two presses to place (point, then place).
 /// </summary>
-public class Mutation_Pos_Button : MonoBehaviour, IPointerEnterHandler, IPointerExitHandler
+public class Mutation_Pos_Button : MonoBehaviour, IPointerEnterHandler, IPointerExitHandler, ISelectHandler
 {
     public Button main_Button;
     /// <summary>False on the records screen: no presses, no description.</summary>
@@ -130,6 +130,18 @@ public class Mutation_Pos_Button : MonoBehaviour, IPointerEnterHandler, IPointer
     // The pointer bindings of the button: hovering points at the position as a first press does.
     public void OnPointerEnter(PointerEventData eventData) => PointerEnter();
     public void OnPointerExit(PointerEventData eventData) => PointerExit();
+
+    /// <summary>
+    /// The keyboard or pad focus points at the position as the pointer does. An empty position only
+    /// lights its mark, so the box keeps the screen's hint rather than going blank.
+    /// </summary>
+    public void OnSelect(BaseEventData eventData)
+    {
+        if (!inGameMode) return;
+        if (!isEmpty) { PointerEnter(); return; }
+        var panel = Panel();
+        if (panel) panel.ShowOrgnaPosMark(OrganPlace);
+    }
 
     public virtual void Pressed()
     {

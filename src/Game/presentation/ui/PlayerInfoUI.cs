@@ -7,7 +7,7 @@ namespace Morrowfen;
 /// effects. It is the pause menu in play (with a way back and an exit), the host of the organ
 /// placement during a level-up, and the detail view the level-up choice and the end screen open.
 /// </summary>
-public class PlayerInfoUI : MonoBehaviour
+public class PlayerInfoUI : MonoBehaviour, ICancelHandler
 {
     public Player_Stats_UI playerStatsUI;
     public Mutation_Organ_UI mutation_Organ_UI;
@@ -22,30 +22,22 @@ public class PlayerInfoUI : MonoBehaviour
 
     public bool IsShown => gameObject.activeSelf;
 
+    int shownFrame = -1;
+
     public void ShowPlayerInfo()
     {
         gameObject.SetActive(true);
+        shownFrame = Time.frameCount;
         var hud = UI.instance;
-        if (titleText)
-        {
-            var state = hud ? hud.current_UI_State : UI.UI_State.None;
-            titleText.text = HudKit.Str(state switch
-            {
-                UI.UI_State.inChoosing => "UI_Choose_Position",
-                UI.UI_State.inGameOver => "UI_Player_Info",
-                UI.UI_State.inUpgrade => "UI_Player_Info",
-                _ => "UI_Paused",
-            });
-        }
+        var state = hud ? hud.current_UI_State : UI.UI_State.None;
+        if (titleText) titleText.text = HudKit.Str(TitleKey(state));
         // a level-up is finished on its own screen; from the pause menu and the end screen the exit is there
-        if (exit_Button) exit_Button.gameObject.SetActive(!hud || hud.current_UI_State == UI.UI_State.None || hud.current_UI_State == UI.UI_State.inGameOver);
+        if (exit_Button) exit_Button.gameObject.SetActive(!hud || state == UI.UI_State.None || state == UI.UI_State.inGameOver);
         UpdatePlayerInfo();
-        // The focus must be somewhere on the panel (keyboard and pad players would be lost otherwise):
-        // opened from the end screen or the level-up, the way back holds it.
-        var es = EventSystem.current;
-        var selected = es != null ? es.currentSelectedGameObject : null;
-        if (es != null && back_Button && (!selected || !selected.activeInHierarchy || !selected.transform.IsChildOf(transform)))
-            es.SetSelectedGameObject(back_Button.gameObject);
+        if (state == UI.UI_State.inChoosing) return;
+        // Until a position is pointed at or focused, the box says what it is for.
+        if (playerStatsUI) playerStatsUI.ShowDescription(HudKit.Str("UI_Info_Hint"));
+        SelectFirst();
     }
 
     public void UpdatePlayerInfo()
@@ -55,7 +47,19 @@ public class PlayerInfoUI : MonoBehaviour
         if (mutation_Feature_UI) mutation_Feature_UI.UpdatePlayerInfo();
     }
 
-    public void Hide() => gameObject.SetActive(false);
+    /// <summary>The title says where the panel was opened from: the pause, a placement, or a look from the level-up or end screen.</summary>
+    public static string TitleKey(UI.UI_State state) => state switch
+    {
+        UI.UI_State.inChoosing => "UI_Choose_Position",
+        UI.UI_State.inUpgrade or UI.UI_State.inGameOver => "UI_View_Organs",
+        _ => "UI_Paused",
+    };
+
+    public void Hide()
+    {
+        ScreenFocus.Close(gameObject);
+        gameObject.SetActive(false);
+    }
 
     public void ChooseMutationPos(int soleIndex)
     {
@@ -71,12 +75,25 @@ public class PlayerInfoUI : MonoBehaviour
         SelectFirst();
     }
 
+    /// <summary>The first usable position comes first; with none (or no organ panel) the way back.</summary>
     void SelectFirst()
     {
-        if (!HudRun.Gamepad() || !mutation_Organ_UI) return;
-        var list = mutation_Organ_UI.mutationButtons;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].gameObject.activeSelf && list[i].Usable) { list[i].Select(); return; }
+        Selectable first = back_Button;
+        var list = mutation_Organ_UI ? mutation_Organ_UI.mutationButtons : null;
+        if (list != null)
+            for (int i = 0; i < list.Count; i++)
+                if (list[i].gameObject.activeSelf && list[i].Usable) { first = list[i].main_Button; break; }
+        ScreenFocus.Open(first);
+    }
+
+    /// <summary>
+    /// Escape or the pad's east button: the same way back as the back button. The Escape that opened
+    /// the pause menu reaches the menu in the same frame; it must not close it again.
+    /// </summary>
+    public void OnCancel(BaseEventData eventData)
+    {
+        if (Time.frameCount == shownFrame) return;
+        GoBack();
     }
 
     /// <summary>The way back: to play from the pause menu, to the level-up choice during a level-up, to the end screen after a run.</summary>

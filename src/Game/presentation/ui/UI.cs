@@ -71,7 +71,7 @@ public class UI : MonoBehaviour, IRunHud, IPlayerHud
     {
         var g = Global.instance;
         if (g && g.Player) Subscribe(g.Player);
-        if (start_Button && EventSystem.current != null) EventSystem.current.SetSelectedGameObject(start_Button.gameObject);
+        if (gameDesUI && gameDesUI.activeSelf) ScreenFocus.MoveTo(start_Button);
     }
 
     /// <summary>Binds the bars to a fish's events (the player's, on the first frame); a second call moves them.</summary>
@@ -101,6 +101,13 @@ public class UI : MonoBehaviour, IRunHud, IPlayerHud
         // A level-up that came while a choice was open opens on the first frame back in play, after
         // the finished choice's level-up-done step has run.
         if (pendingUpgrades.Count > 0 && current_UI_State == UI_State.None) ShowUpgrade(pendingUpgrades.Dequeue());
+        // The input map pauses on Escape only; a pad's start button toggles the same pause.
+        var pad = Gamepad.current;
+        if (pad != null && pad.startButton.wasPressedThisFrame)
+        {
+            var g = Global.instance;
+            if (g) g.Pause();
+        }
     }
 
     protected override void OnDestroy()
@@ -125,12 +132,15 @@ public class UI : MonoBehaviour, IRunHud, IPlayerHud
         if (!gameDesUI) return;
         gameDesUI.SetActive(true);
         if (gameDes_Text) gameDes_Text.text = HudKit.Str("UI_Game_Objectives", (int)(HudRun.RunLength() / 60f));
-        if (start_Button && EventSystem.current != null) EventSystem.current.SetSelectedGameObject(start_Button.gameObject);
+        // The start button takes the focus whatever the device, so Enter, Space or the pad's south button starts.
+        ScreenFocus.MoveTo(start_Button);
     }
 
     public void HideGameDes()
     {
-        if (gameDesUI) gameDesUI.SetActive(false);
+        if (!gameDesUI) return;
+        ScreenFocus.Close(gameDesUI);
+        gameDesUI.SetActive(false);
     }
 
     public void ShowBlackBG()

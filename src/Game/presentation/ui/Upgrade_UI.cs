@@ -8,7 +8,7 @@ namespace Morrowfen;
 /// the six stat growths and the joint card; refreshes, a skip for small stat gains and, with the gene
 /// upgrade, one ban per screen. It never touches the time scale: the fish's level-up-done step does.
 /// </summary>
-public class Upgrade_UI : MonoBehaviour
+public class Upgrade_UI : MonoBehaviour, ICancelHandler
 {
     public GameObject upgrade_Button_Container;
     public GameObject Bottom_Button_Container;
@@ -143,7 +143,7 @@ public class Upgrade_UI : MonoBehaviour
             // Nothing in the run's table can be offered: the skip is the only way on.
             if (empty_Pool_Text) empty_Pool_Text.SetActive(true);
             SetActive(refresh_Button, false);
-            if (skip_Button && EventSystem.current != null) EventSystem.current.SetSelectedGameObject(skip_Button.gameObject);
+            ScreenFocus.MoveTo(skip_Button);
         }
     }
 
@@ -247,8 +247,18 @@ public class Upgrade_UI : MonoBehaviour
         UpdateRefreshTime();
         if (refresh_Button) refresh_Button.interactable = RefreshTimes > 0;
         WriteRefreshCount();
-        if (HudRun.Gamepad() && buttons.Count > 0 && buttons[0] && buttons[0].button && EventSystem.current != null)
-            EventSystem.current.SetSelectedGameObject(buttons[0].button.gameObject);
+        ScreenFocus.Open(FirstControl());
+    }
+
+    /// <summary>The first card of the stage on show: a joint, the growth panel's joint card, else option card 0.</summary>
+    Selectable FirstControl()
+    {
+        if (Joint_Button_Container && Joint_Button_Container.activeSelf && Joint_Button_List.Count > 0 && Joint_Button_List[0])
+            return Joint_Button_List[0].button;
+        if (upgrade_Button_Grow_Container && upgrade_Button_Grow_Container.activeSelf && upgrade_Button_Joint)
+            return upgrade_Button_Joint.button;
+        if (buttons.Count > 0 && buttons[0] && buttons[0].gameObject.activeSelf) return buttons[0].button;
+        return skip_Button;
     }
 
     void WriteRefreshCount()
@@ -438,7 +448,13 @@ public class Upgrade_UI : MonoBehaviour
 
     static void SelectCard(Upgrade_Button card)
     {
-        if (card && card.button && EventSystem.current != null) EventSystem.current.SetSelectedGameObject(card.button.gameObject);
+        if (card) ScreenFocus.MoveTo(card.button);
+    }
+
+    /// <summary>Escape or the pad's east button: the joint list backs out to the growth panel; the choice itself has no way out but a pick or the skip.</summary>
+    public void OnCancel(BaseEventData eventData)
+    {
+        if (Joint_Button_Container && Joint_Button_Container.activeSelf) BackToUpgrade();
     }
 
     public void ShowPlayerInfo()
@@ -466,6 +482,7 @@ public class Upgrade_UI : MonoBehaviour
 
     public void Close()
     {
+        ScreenFocus.Close(gameObject);
         gameObject.SetActive(false);
         var hud = Hud;
         if (hud)
@@ -482,6 +499,7 @@ public class Upgrade_UI : MonoBehaviour
     public void Hide()
     {
         if (group) group.alpha = 0f;
+        ScreenFocus.Close(gameObject);
         gameObject.SetActive(false);
         Log.Info("隐藏升级界面");
     }

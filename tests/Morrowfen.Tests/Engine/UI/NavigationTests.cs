@@ -94,6 +94,37 @@ public class NavigationTests : UITest
     }
 
     [Fact]
+    public void A_cancel_rises_to_the_screen_that_handles_it_and_reaches_it_without_a_focus_through_the_first_control()
+    {
+        Canvas canvas;
+        Button inner;
+        EventProbe screen;
+        using (SceneRuntime.Build())
+        {
+            canvas = MakeCanvas();
+            var panel = Rect(canvas, "Screen", 0, 0, 800, 600);
+            screen = panel.gameObject.AddComponent<EventProbe>();
+            inner = MakeButton(panel, "Inner", 100, 100);
+        }
+        Step();
+        EventSystem.current.firstSelectedGameObject = inner.gameObject;
+        EventSystem.current.SetSelectedGameObject(null);
+        Input.Cancel(); Step();
+        Assert.Equal(new[] { "cancel" }, screen.Events);
+        Assert.Null(Selected);                          // the cancel brought no focus
+
+        EventSystem.current.SetSelectedGameObject(inner.gameObject);
+        Input.Cancel(); Step();
+        Assert.Equal(2, screen.Events.Count(e => e == "cancel"));
+
+        // a screen that closed takes no cancel through its first control
+        EventSystem.current.SetSelectedGameObject(null);
+        screen.gameObject.SetActive(false);
+        Input.Cancel(); Step();
+        Assert.Equal(2, screen.Events.Count(e => e == "cancel"));
+    }
+
+    [Fact]
     public void Selecting_sends_deselect_to_the_old_object_and_select_to_the_new()
     {
         Row();
