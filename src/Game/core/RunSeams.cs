@@ -28,7 +28,7 @@ public static class RunSeams
     /// <summary>Places one radiation barrel at the point.</summary>
     public static Action<Global, Vector2> PlacePollutant;
     /// <summary>A random registered seaweed generator grows one big seaweed; false when none is registered.</summary>
-    public static Func<Global, bool> GrowBigSeaweed;
+    public static Func<Global, bool> GrowBigSeaweed = Seaweed_Generator_Manager.GrowBigSeaweed;
     /// <summary>Rain of intensity 1 (light) or 2 (heavy).</summary>
     public static Action<Global, int> PlayRain = RainThroughAudio;
     /// <summary>The audio manager's Geiger source plays.</summary>
@@ -66,7 +66,7 @@ public static class RunSeams
         UpdatePlayerLight = null;
         PollutantSpotFree = null;
         PlacePollutant = null;
-        GrowBigSeaweed = null;
+        GrowBigSeaweed = Seaweed_Generator_Manager.GrowBigSeaweed;
         PlayRain = RainThroughAudio;
         PlayGeiger = GeigerThroughAudio;
         PlayThunder = ThunderThroughAudio;
