@@ -17,6 +17,13 @@ public static class MainRun
     public const float SeaPerFood = 40f;
     /// <summary>The most pieces a map is stocked with, whatever its size.</summary>
     public const int MaxStartingFood = 4000;
+    /// <summary>
+    /// Extra pieces laid within <see cref="MeadowRadius"/> of the birth point: the first minute is a
+    /// race with the enemies that spawn around the camera, and the birth island's beds start empty.
+    /// </summary>
+    public const int MeadowFood = 160;
+    /// <summary>World units about the birth point that the extra pieces are laid in.</summary>
+    public const float MeadowRadius = 40f;
     /// <summary>Food keeps clear of the birth point so the first bites are a short swim, not a spawn on top.</summary>
     const float BirthClearance = 3f;
 
@@ -111,6 +118,14 @@ public static class MainRun
         return p;
     }
 
+    static Vector2 MeadowSpot(Vector2 lu, Vector2 rd, Vector2 birth)
+    {
+        var p = birth + Random.insideUnitCircle * MeadowRadius;
+        p = new Vector2(Math.Clamp(p.X, lu.X + 1f, rd.X - 1f), Math.Clamp(p.Y, rd.Y + 1f, lu.Y - 1f));
+        if (Vector2.Distance(p, birth) < BirthClearance) p += new Vector2(BirthClearance, 0f);
+        return p;
+    }
+
     static bool OnLand((Vector2 at, float reach)[] islands, Vector2 p)
     {
         for (int i = 0; i < islands.Length; i++)
@@ -134,11 +149,12 @@ public static class MainRun
         // PERF: held back until every piece stands at its spot: a collider that woke at the origin would
         // meet every piece made before it there, thousands of pairs each, before its move took effect.
         using var build = SceneRuntime.Build();
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < count + MeadowFood; i++)
         {
+            bool meadow = i >= count;
             // Food on land could never be reached; a few fresh draws find open water on any map.
-            var p = FoodSpot(lu, rd, birth);
-            for (int tries = 0; tries < 8 && OnLand(islands, p); tries++) p = FoodSpot(lu, rd, birth);
+            var p = meadow ? MeadowSpot(lu, rd, birth) : FoodSpot(lu, rd, birth);
+            for (int tries = 0; tries < 8 && OnLand(islands, p); tries++) p = meadow ? MeadowSpot(lu, rd, birth) : FoodSpot(lu, rd, birth);
             if (OnLand(islands, p)) continue;
             if (i % 4 == 3)
             {
