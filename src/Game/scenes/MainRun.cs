@@ -24,6 +24,8 @@ public static class MainRun
     public const int MeadowFood = 160;
     /// <summary>World units about the birth point that the extra pieces are laid in.</summary>
     public const float MeadowRadius = 40f;
+    /// <summary>World units about the birth point the extra pieces keep clear of.</summary>
+    public const float MeadowClearance = 8f;
     /// <summary>Food keeps clear of the birth point so the first bites are a short swim, not a spawn on top.</summary>
     const float BirthClearance = 3f;
 
@@ -120,10 +122,11 @@ public static class MainRun
 
     static Vector2 MeadowSpot(Vector2 lu, Vector2 rd, Vector2 birth)
     {
-        var p = birth + Random.insideUnitCircle * MeadowRadius;
-        p = new Vector2(Math.Clamp(p.X, lu.X + 1f, rd.X - 1f), Math.Clamp(p.Y, rd.Y + 1f, lu.Y - 1f));
-        if (Vector2.Distance(p, birth) < BirthClearance) p += new Vector2(BirthClearance, 0f);
-        return p;
+        // a ring: the fish's suction must not feed it while it waits on the birth point
+        float a = Random.Range(0f, MathF.PI * 2f);
+        float r = MathF.Sqrt(Random.Range(MeadowClearance * MeadowClearance / (MeadowRadius * MeadowRadius), 1f)) * MeadowRadius;
+        var p = birth + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+        return new Vector2(Math.Clamp(p.X, lu.X + 1f, rd.X - 1f), Math.Clamp(p.Y, rd.Y + 1f, lu.Y - 1f));
     }
 
     static bool OnLand((Vector2 at, float reach)[] islands, Vector2 p)
