@@ -21,11 +21,11 @@ public static class MainRun
     /// Extra pieces laid within <see cref="MeadowRadius"/> of the birth point: the first minute is a
     /// race with the enemies that spawn around the camera, and the birth island's beds start empty.
     /// </summary>
-    public const int MeadowFood = 160;
+    public const int MeadowFood = 300;
     /// <summary>World units about the birth point that the extra pieces are laid in.</summary>
     public const float MeadowRadius = 40f;
     /// <summary>World units about the birth point the extra pieces keep clear of.</summary>
-    public const float MeadowClearance = 8f;
+    public const float MeadowClearance = 4f;
     /// <summary>Food keeps clear of the birth point so the first bites are a short swim, not a spawn on top.</summary>
     const float BirthClearance = 3f;
 
@@ -159,9 +159,10 @@ public static class MainRun
             var p = meadow ? MeadowSpot(lu, rd, birth) : FoodSpot(lu, rd, birth);
             for (int tries = 0; tries < 8 && OnLand(islands, p); tries++) p = meadow ? MeadowSpot(lu, rd, birth) : FoodSpot(lu, rd, birth);
             if (OnLand(islands, p)) continue;
-            if (i % 4 == 3)
+            // the meadow is richer: a third of it big chunks, so the first bites outpace the hunger
+            if (meadow ? i % 3 == 0 : i % 4 == 3)
             {
-                var kind = i % 16 == 15 ? MeatKind.Big : MeatKind.Small;
+                var kind = meadow || i % 16 == 15 ? MeatKind.Big : MeatKind.Small;
                 var meat = FoodFactory.CreateMeat(kind);
                 meat.transform.position = p.Xy0();
                 meat.expires = false;
