@@ -79,6 +79,11 @@ public sealed class RunBench : IBenchmark
     /// <summary>The sea's stock cut to <paramref name="keep"/> pieces.</summary>
     internal static int TrimFood(int keep)
     {
+        // NOTE: the seaweed beds would grow the stock back, a new plant (an allocation) every second
+        // or so; the figures are for a sea of a fixed size, as with the enemies held.
+        foreach (var bed in EngineObject.FindObjectsOfType<Seaweed_Generator>()) bed.enabled = false;
+        var run = Global.instance;
+        if (run && run.seaweed_Generator_Manager) run.seaweed_Generator_Manager.enabled = false;
         int kept = 0;
         foreach (var tag in new[] { Seaweed.Tag, Meat.Tag })
         {

@@ -51,6 +51,8 @@ public partial class Global : MonoBehaviour
     public Catastrophe_Effect_Manager catastrophe_Effect_Manager;
     /// <summary>The effect service on this object (scene data; found on the object when not set).</summary>
     public VFX_Manager VFX_Manager;
+    /// <summary>Every seaweed bed of the run; found on this object or created with it.</summary>
+    public Seaweed_Generator_Manager seaweed_Generator_Manager;
     /// <summary>The in-run HUD (scene data).</summary>
     public UI UI;
     /// <summary>The damage-number service (scene data; found on the object when not set).</summary>
@@ -102,6 +104,8 @@ public partial class Global : MonoBehaviour
         if (!enemyGenerator) enemyGenerator = GetComponent<Enemy_Generator>();
         if (!catastrophe_Effect_Manager) catastrophe_Effect_Manager = GetComponent<Catastrophe_Effect_Manager>();
         if (!catastrophe_Effect_Manager) catastrophe_Effect_Manager = gameObject.AddComponent<Catastrophe_Effect_Manager>();
+        if (!seaweed_Generator_Manager) seaweed_Generator_Manager = GetComponent<Seaweed_Generator_Manager>();
+        if (!seaweed_Generator_Manager) seaweed_Generator_Manager = gameObject.AddComponent<Seaweed_Generator_Manager>();
     }
 
     protected override void OnEnable() => playerControl?.Enable();

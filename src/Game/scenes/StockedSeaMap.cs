@@ -14,6 +14,15 @@ public sealed class StockedSeaMap : IRunMapBuilder
     public const float SeaPerFood = 40f;
     /// <summary>The most pieces a map is stocked with, whatever its size.</summary>
     public const int MaxStartingFood = 4000;
+    /// <summary>
+    /// Extra pieces laid within <see cref="MeadowRadius"/> of the birth point: the first minute is a
+    /// race with the enemies that spawn around the camera, and the birth island's beds start empty.
+    /// </summary>
+    public const int MeadowFood = 300;
+    /// <summary>World units about the birth point that the extra pieces are laid in.</summary>
+    public const float MeadowRadius = 40f;
+    /// <summary>World units about the birth point the extra pieces keep clear of.</summary>
+    public const float MeadowClearance = 4f;
     /// <summary>Food keeps clear of the birth point so the first bites are a short swim, not a spawn on top.</summary>
     const float BirthClearance = 3f;
 
@@ -49,6 +58,15 @@ public sealed class StockedSeaMap : IRunMapBuilder
         return p;
     }
 
+    static Vector2 MeadowSpot(Vector2 lu, Vector2 rd, Vector2 birth)
+    {
+        // a ring: the fish's suction must not feed it while it waits on the birth point
+        float a = Random.Range(0f, MathF.PI * 2f);
+        float r = MathF.Sqrt(Random.Range(MeadowClearance * MeadowClearance / (MeadowRadius * MeadowRadius), 1f)) * MeadowRadius;
+        var p = birth + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+        return new Vector2(Math.Clamp(p.X, lu.X + 1f, rd.X - 1f), Math.Clamp(p.Y, rd.Y + 1f, lu.Y - 1f));
+    }
+
     static bool OnLand((Vector2 at, float reach)[] islands, Vector2 p)
     {
         for (int i = 0; i < islands.Length; i++)
@@ -72,15 +90,17 @@ public sealed class StockedSeaMap : IRunMapBuilder
         // PERF: held back until every piece stands at its spot: a collider that woke at the origin would
         // meet every piece made before it there, thousands of pairs each, before its move took effect.
         using var build = SceneRuntime.Build();
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < count + MeadowFood; i++)
         {
+            bool meadow = i >= count;
             // Food on land could never be reached; a few fresh draws find open water on any map.
-            var p = FoodSpot(lu, rd, birth);
-            for (int tries = 0; tries < 8 && OnLand(islands, p); tries++) p = FoodSpot(lu, rd, birth);
+            var p = meadow ? MeadowSpot(lu, rd, birth) : FoodSpot(lu, rd, birth);
+            for (int tries = 0; tries < 8 && OnLand(islands, p); tries++) p = meadow ? MeadowSpot(lu, rd, birth) : FoodSpot(lu, rd, birth);
             if (OnLand(islands, p)) continue;
-            if (i % 4 == 3)
+            // the meadow is richer: a third of it big chunks, so the first bites outpace the hunger
+            if (meadow ? i % 3 == 0 : i % 4 == 3)
             {
-                var kind = i % 16 == 15 ? MeatKind.Big : MeatKind.Small;
+                var kind = meadow || i % 16 == 15 ? MeatKind.Big : MeatKind.Small;
                 var meat = FoodFactory.CreateMeat(kind);
                 meat.transform.position = p.Xy0();
                 meat.expires = false;

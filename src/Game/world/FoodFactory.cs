@@ -12,6 +12,8 @@ public static class FoodFactory
     public const string MeatBigTemplate = "Prefab/Food/Meat_Big";
     public const string MeatBig2Template = "Prefab/Food/Meat_Big2";
     public const string SeaweedTemplate = "Prefab/Food/Seaweed";
+    /// <summary>A plant of a random look, as the seaweed beds grow them.</summary>
+    public const string RandomSeaweedTemplate = "Prefab/Food/Seaweed_Random";
 
     /// <summary>Food value of each meat kind; bigger chunks feed more.</summary>
     public static int MeatFoodValue(MeatKind kind) => kind switch { MeatKind.Big => 12, MeatKind.Big2 => 24, _ => 6 };
@@ -67,5 +69,6 @@ public static class FoodFactory
         Templates.Register(MeatBigTemplate, () => CreateMeat(MeatKind.Big).gameObject);
         Templates.Register(MeatBig2Template, () => CreateMeat(MeatKind.Big2).gameObject);
         Templates.Register(SeaweedTemplate, () => CreateSeaweed().gameObject);
+        SeaweedBedTemplate.Register();
     }
 }

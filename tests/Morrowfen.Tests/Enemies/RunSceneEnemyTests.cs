@@ -20,6 +20,8 @@ public class RunSceneEnemyTests : RunTest
         Step();
         // the player sits still and does not starve, so only the spawner changes the sea
         run.Player.is_Invincible = true;
+        // nor does the food it drifts through level it up: the choice screen would stop the clock
+        run.Player.requiredRadiationValue = int.MaxValue;
         return (run, run.enemyGenerator);
     }
 

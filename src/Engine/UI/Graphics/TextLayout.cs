@@ -47,6 +47,7 @@ internal sealed partial class TextLayout
     {
         public string text;
         public int style, line;
+        public bool glue, word;
     }
 
     public readonly List<Run> runs = new();
@@ -134,6 +135,8 @@ internal sealed partial class TextLayout
         pendingSpaces.Clear();
         lineHeights.Clear();
         lineHeights.Add(0f);
+        wrappedLine.Clear();
+        wrappedLine.Add(false);
 
         for (int i = 0; i < pieces.Count; i++)
         {
@@ -175,9 +178,49 @@ internal sealed partial class TextLayout
                 for (int k = i; k < end; k++) Place(k);
             i = end - 1;
         }
+        AvoidLoneCharacters();
+    }
+
+    /// <summary>
+    /// A wrapped paragraph must not end on one CJK character (with whatever punctuation it carries):
+    /// the character before it comes down too, so "登" + "场。" reads "登场。" on the last line.
+    /// </summary>
+    void AvoidLoneCharacters()
+    {
+        for (int end = 0; end < placed.Count; end++)
+        {
+            int line = placed[end].line;
+            if (line == 0 || !wrappedLine[line]) continue;
+            // only the last line of its paragraph
+            if (end + 1 < placed.Count && placed[end + 1].line == line) continue;
+            if (line + 1 < wrappedLine.Count && wrappedLine[line + 1]) continue;
+            int start = end;
+            while (start > 0 && placed[start - 1].line == line) start--;
+            // the line is one unit: a first piece and what is glued to it
+            bool single = placed[start].word && IsCjk(placed[start].text[0]) && placed[start].text.Length == 1;
+            for (int k = start + 1; k <= end && single; k++) single = placed[k].glue;
+            if (!single) continue;
+            // the unit that ends the line before, which must leave something behind
+            int prevEnd = start - 1;
+            if (prevEnd < 0 || placed[prevEnd].line != line - 1 || !placed[prevEnd].word) continue;
+            int prevStart = prevEnd;
+            while (prevStart > 0 && placed[prevStart].glue && placed[prevStart - 1].line == line - 1) prevStart--;
+            if (prevStart == 0 || placed[prevStart - 1].line != line - 1) continue;
+            if (!IsCjk(placed[prevStart].text[0])) continue;
+            for (int k = prevStart; k <= prevEnd; k++)
+            {
+                var q = placed[k];
+                q.line = line;
+                placed[k] = q;
+                float h = LineHeight(styles[q.style].size);
+                if (h > lineHeights[line]) lineHeights[line] = h;
+            }
+        }
     }
 
     readonly List<float> lineHeights = new();
+    /// <summary>Per line: it began because the one before ran out of width (not at a newline).</summary>
+    readonly List<bool> wrappedLine = new();
 
     void NoteHeight(int style)
     {
@@ -189,6 +232,7 @@ internal sealed partial class TextLayout
     {
         lineIndex++;
         lineHeights.Add(0f);
+        wrappedLine.Add(fromWrap);
         lineWidth = 0f;
         lineHasContent = false;
         lineFromWrap = fromWrap;
@@ -197,7 +241,7 @@ internal sealed partial class TextLayout
     void Place(int pieceIndex)
     {
         var p = pieces[pieceIndex];
-        placed.Add(new Placed { text = p.text, style = p.style, line = lineIndex });
+        placed.Add(new Placed { text = p.text, style = p.style, line = lineIndex, glue = p.glue, word = p.kind == Kind.Word });
         lineWidth += p.width;
         NoteHeight(p.style);
         if (p.kind == Kind.Word) lineHasContent = true;
@@ -217,7 +261,7 @@ internal sealed partial class TextLayout
                 string glyph = TextStrings.Get(s.AsSpan(c, len));
                 float w = Measure(glyph, st.size) + (st.bold ? BoldOffset(st.size) : 0f);
                 if (lineHasContent && lineWidth + w > maxWidth) NewLine(fromWrap: true);
-                placed.Add(new Placed { text = glyph, style = p.style, line = lineIndex });
+                placed.Add(new Placed { text = glyph, style = p.style, line = lineIndex, glue = true, word = true });
                 lineWidth += w;
                 lineHasContent = true;
                 NoteHeight(p.style);

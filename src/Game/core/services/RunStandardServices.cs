@@ -18,7 +18,7 @@ public static class RunStandardServices
         s.Register<IDenseFogEffect>(new DenseFogStandIn());
         s.Register<ILightningFlash>(new LightningFlashStandIn());
         s.Register<ITornadoMaker>(new TornadoStandIn());
-        s.Register<ISeaweedGrowth>(new SeaweedGrowthStandIn());
+        s.Register<ISeaweedGrowth>(new SeaweedBedsService());
         s.Register<IPollutantPlacer>(new RadiationBarrelStandIn());
         s.Register<IBossRemains>(new BossBodyStandIn());
         return s;

@@ -89,6 +89,7 @@ public static class EnemyTemplate
         else Log.Error(RulesContent.EnemiesFile + ": enemy kind \"" + kind.name + "\" names no body \"" + kind.body + "\"; the fish has none");
 
         go.AddComponent<FishAI>();
+        go.AddComponent<FishSizeLook>();
         PerceptionArea.AttachTo(go);
         fish.AudioManager = go.AddComponent<Character_Audio_Manager>();
         return go;

@@ -37,7 +37,9 @@ public static partial class WorldArt
                 baseCol = ArtPalette.Rock; light = ArtKit.Shade(ArtPalette.Rock, 1.35f); speck = ArtKit.Shade(ArtPalette.Rock, 0.7f);
                 break;
             case Island_Info.Kinds.Reef:
-                baseCol = Color.Lerp(ArtPalette.Rock, ArtPalette.Sand, 0.45f); light = ArtPalette.Sand; speck = Color.Hex("#D9776B");
+                // NOTE: the reef's lumps keep to the land's own dull tones: anything pink or red with a
+                // highlight reads as meat lying on the sand.
+                baseCol = Color.Lerp(ArtPalette.Rock, ArtPalette.Sand, 0.45f); light = ArtPalette.Sand; speck = ArtKit.Shade(baseCol, 0.72f, 0.6f);
                 break;
             default:
                 baseCol = ArtPalette.Sand; light = Color.Lerp(ArtPalette.Sand, Color.white, 0.3f); speck = ArtKit.Shade(ArtPalette.Sand, 0.8f);
@@ -60,8 +62,8 @@ public static partial class WorldArt
                     else c.FillEllipse(p, size * 0.9f, size * 0.6f, light.WithAlpha(0.25f), ArtKit.Hash(i, seed + 3) * 180f);
                     break;
                 case Island_Info.Kinds.Reef:
-                    c.FillCircle(p, size * 0.55f, speck.WithAlpha(0.75f));
-                    c.FillCircle(p + new Vector2(-0.1f, 0.1f), size * 0.2f, Color.white.WithAlpha(0.3f));
+                    c.FillEllipse(p, size * 0.7f, size * 0.45f, speck.WithAlpha(0.55f), ArtKit.Hash(i, seed + 3) * 180f);
+                    c.StrokeEllipse(p, size * 0.7f, size * 0.45f, 0.08f, ArtKit.Shade(speck, 0.8f).WithAlpha(0.45f), ArtKit.Hash(i, seed + 3) * 180f);
                     break;
                 default:
                     if ((i & 1) == 0) c.FillEllipse(p, size * 1.6f, size * 0.5f, light.WithAlpha(0.35f), 20f);
@@ -69,7 +71,9 @@ public static partial class WorldArt
                     break;
             }
         }
-        c.Stroke(Outline(path, info), IslandOutline, ArtPalette.LandOutline);
+        // a soft shaded edge where the land meets its beach, not a hard dark line around it
+        c.Stroke(Outline(path, info), IslandOutline * 2.4f, ArtPalette.LandOutline.WithAlpha(0.16f));
+        c.Stroke(Outline(path, info), IslandOutline, ArtKit.Shade(baseCol, 0.72f).WithAlpha(0.55f));
         s = c.ToSprite("World/Island_" + info.name);
         lands[info.name] = s;
         return s;

@@ -49,8 +49,10 @@ public static partial class HudBuilder
         up.playerInfo_Button = HudKit.Button(bottom, "PlayerInfo_Button", new Vector2(0.5f, 0.5f), new Vector2(-350f, 0f), new Vector2(320f, 84f), HudKit.Str("UI_View_Organs"), out _);
         up.playerInfo_Button.onClick.AddListener(up.ShowPlayerInfo);
         up.refresh_Button = HudKit.Button(bottom, "Refresh_Button", new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(320f, 84f), HudKit.Str("UI_Refresh"), out var refreshLabel);
-        refreshLabel.rectTransform.anchoredPosition = new Vector2(-36f, 0f);
-        up.mutation_Num_Text = HudKit.Label(up.refresh_Button.transform, "Count", new Vector2(0.5f, 0.5f), new Vector2(70f, 0f), new Vector2(90f, 84f), HudKit.Body, TextAnchor.MiddleCenter);
+        // the count sits right after its label, the pair about the button's middle, in either language
+        refreshLabel.alignment = TextAnchor.MiddleRight;
+        refreshLabel.rectTransform.anchoredPosition = new Vector2(4f - 160f, 0f);
+        up.mutation_Num_Text = HudKit.Label(up.refresh_Button.transform, "Count", new Vector2(0.5f, 0.5f), new Vector2(12f + 45f, 0f), new Vector2(90f, 84f), HudKit.Body, TextAnchor.MiddleLeft);
         up.mutation_Num_Text.color = HudKit.Gold;
         up.refresh_Button.onClick.AddListener(up.Reflesh);
         up.skip_Button = HudKit.Button(bottom, "Skip_Button", new Vector2(0.5f, 0.5f), new Vector2(350f, 0f), new Vector2(320f, 84f), HudKit.Str("UI_Skip"), out _);

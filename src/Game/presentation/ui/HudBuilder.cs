@@ -22,6 +22,16 @@ public static partial class HudBuilder
             ui = canvasObject.AddComponent<UI>();
             var root = canvasObject.transform;
 
+            var hit = HudKit.Fill(root, "Hit_UI");
+            ui.hitUI = hit.gameObject.AddComponent<Image>();
+            // A red rim rather than a flat wash: under a swarm of biters it flashes every moment, and
+            // the middle of the screen, where the fish is, must stay clear. It lies under the HUD so
+            // the panels keep their colours and stay readable while it flashes.
+            ui.hitUI.texture = HitRim();
+            ui.hitUI.color = HudKit.Danger.WithAlpha(0f);
+            ui.hitUI.raycastTarget = false;
+            hit.gameObject.SetActive(false);
+
             var hud = HudKit.Fill(root, "Hud");
             ui.hudGroup = hud.gameObject.AddComponent<CanvasGroup>();
             BuildStatus(ui, hud);
@@ -35,15 +45,6 @@ public static partial class HudBuilder
             pause.navigation = new Navigation { mode = Navigation.Mode.None };
             ui.pause_Button = pause;
 
-            var hit = HudKit.Fill(root, "Hit_UI");
-            ui.hitUI = hit.gameObject.AddComponent<Image>();
-            // A red rim rather than a flat wash: under a swarm of biters it flashes every moment, and
-            // the middle of the screen, where the fish is, must stay clear.
-            ui.hitUI.texture = HitRim();
-            ui.hitUI.color = HudKit.Danger.WithAlpha(0f);
-            ui.hitUI.raycastTarget = false;
-            hit.gameObject.SetActive(false);
-
             ui.upgradeUI = BuildUpgrade(root);
             ui.playerInfoUI = BuildPlayerInfo(root, ui);
             ui.mutation_Organ_UI = ui.playerInfoUI.mutation_Organ_UI;
@@ -51,8 +52,7 @@ public static partial class HudBuilder
             ui.tips_UI = BuildTips(root);
             ui.gameOverUI = BuildGameOver(root);
 
-            ui.gameOverText = HudKit.Label(root, "Game_Over_Text", Centre, Vector2.Zero, new Vector2(1200f, 120f), HudKit.Title, TextAnchor.MiddleCenter);
-            ui.gameOverText.gameObject.SetActive(false);
+            ui.gameOverText = GameOverText(root);
 
             var black = HudKit.Fill(root, "Black_BG");
             var blackImg = black.gameObject.AddComponent<Image>();
@@ -71,6 +71,25 @@ public static partial class HudBuilder
             }
         }
         return ui;
+    }
+
+    /// <summary>
+    /// The line shown when the run ends, on a panel of its own: over a light fish or the sand the
+    /// bare title text could not be read. The panel is drawn first, on the same object, so showing
+    /// the text shows its backing.
+    /// </summary>
+    static Text GameOverText(Transform root)
+    {
+        var rt = HudKit.Rect(root, "Game_Over_Text", Centre, Vector2.Zero, new Vector2(900f, 160f));
+        var back = HudKit.Panel(rt, HudKit.PanelFill.WithAlpha(0.94f), HudKit.Danger.WithAlpha(0.8f), 16f, 3f);
+        back.raycastTarget = false;
+        var t = rt.gameObject.AddComponent<Text>();
+        t.fontSize = HudKit.Title;
+        t.alignment = TextAnchor.MiddleCenter;
+        t.color = HudKit.TextColor;
+        t.raycastTarget = false;
+        rt.gameObject.SetActive(false);
+        return t;
     }
 
     // ---- HUD ----

@@ -22,9 +22,16 @@ public static class HudIcons
     {
         if (row == null) return Get("Feature");
         if (row.MutationType == GameData.Mutation_Info.MutationTypes.Joint) return Get("Joint");
-        if (row.MutationType == GameData.Mutation_Info.MutationTypes.Feature) return Get("Feature");
+        if (row.MutationType == GameData.Mutation_Info.MutationTypes.Feature)
+            return Get(string.IsNullOrEmpty(row.family) || !FeatureFamilies.Contains(row.family) ? "Feature" : "Feature_" + row.family);
         return Get(string.IsNullOrEmpty(row.family) ? "Body" : row.family);
     }
+
+    /// <summary>Feature families with an icon of their own; any other feature shows the gene helix.</summary>
+    public static readonly HashSet<string> FeatureFamilies = new(StringComparer.Ordinal)
+    {
+        "Stat", "Recomputed", "Counter", "Defence", "Sprint", "Flight", "Aura", "Lightning",
+    };
 
     /// <summary>Growth option 1 to 6: health, recovery, stamina, speed, power, radiation.</summary>
     public static Texture2D Grow(int option) => Get("Grow" + option);
@@ -85,6 +92,77 @@ public static class HudIcons
                     c.StrokeCubic(new Vector2(-20 * s, -52), new Vector2(50 * s, -18), new Vector2(-50 * s, 18), new Vector2(20 * s, 52), 8, Paint.Solid(i == 0 ? Teal : Bone));
                 }
                 for (int i = -2; i <= 2; i++) c.Line(new Vector2(-14, i * 18), new Vector2(14, i * 18), 4, Paint.Solid(Teal.WithAlpha(0.6f)));
+                break;
+            case "Feature_Stat":
+                // three rising bars under an arrow: a plain stat raised
+                for (int i = 0; i < 3; i++)
+                {
+                    float x = -40 + i * 30;
+                    c.FillWithOutline(new ShapePath().AddRect(new Vector2(x, -50), new Vector2(x + 22, -20 + i * 24)), Paint.Solid(Teal), outline, 4);
+                }
+                c.StrokePolyline(new[] { new Vector2(-44, 18), new Vector2(-6, 40), new Vector2(40, 50) }, 8, Paint.Solid(Bone));
+                c.FillPolygon(new[] { new Vector2(52, 54), new Vector2(28, 60), new Vector2(38, 38) }, Paint.Solid(Bone));
+                break;
+            case "Feature_Recomputed":
+                // two arrows chasing round: a bonus that follows a changing state
+                for (int i = 0; i < 2; i++)
+                {
+                    float a0 = (i * 180 + 20) * Mathf.Deg2Rad, a1 = (i * 180 + 150) * Mathf.Deg2Rad;
+                    var p = new ShapePath();
+                    for (int k = 0; k <= 12; k++)
+                    {
+                        float a = a0 + (a1 - a0) * k / 12f;
+                        var pt = new Vector2(MathF.Cos(a) * 40, MathF.Sin(a) * 40);
+                        if (k == 0) p.MoveTo(pt); else p.LineTo(pt);
+                    }
+                    c.Stroke(p, 10, Paint.Solid(Teal));
+                    var tip = new Vector2(MathF.Cos(a1) * 40, MathF.Sin(a1) * 40);
+                    var along = new Vector2(-MathF.Sin(a1), MathF.Cos(a1));
+                    var side = new Vector2(MathF.Cos(a1), MathF.Sin(a1));
+                    c.FillPolygon(new[] { tip + along * 16, tip + side * 14, tip - side * 14 }, Paint.Solid(Teal));
+                }
+                c.FillWithOutline(new ShapePath().AddCircle(Vector2.Zero, 12), Paint.Solid(Bone), outline, 3);
+                break;
+            case "Feature_Counter":
+                // a stack of counted pips with a plus: a bonus that builds up
+                for (int i = 0; i < 3; i++)
+                    c.FillWithOutline(new ShapePath().AddCircle(new Vector2(-30 + i * 22, -24 + i * 22), 15), Paint.Solid(HudKit.Gold), outline, 4);
+                c.FillRect(new Vector2(22, 20), new Vector2(32, 56), Paint.Solid(Bone));
+                c.FillRect(new Vector2(9, 33), new Vector2(45, 43), Paint.Solid(Bone));
+                break;
+            case "Feature_Defence":
+                // a shield
+                c.FillWithOutline(new ShapePath().MoveTo(0, 54).LineTo(44, 38).QuadTo(new Vector2(44, -24), new Vector2(0, -56))
+                    .QuadTo(new Vector2(-44, -24), new Vector2(-44, 38)).Close(), Paint.Solid(Color.Hex("#2E6F8E")), outline, 4);
+                c.Stroke(new ShapePath().MoveTo(0, 40).LineTo(30, 29).QuadTo(new Vector2(30, -16), new Vector2(0, -40))
+                    .QuadTo(new Vector2(-30, -16), new Vector2(-30, 29)).Close(), 5, Paint.Solid(Bone));
+                break;
+            case "Feature_Sprint":
+                // a tail fin with speed lines behind it
+                c.FillWithOutline(new ShapePath().MoveTo(40, 0).LineTo(-6, 40).QuadTo(new Vector2(4, 0), new Vector2(-6, -40)).Close(),
+                    Paint.Solid(HudKit.Stamina), outline, 4);
+                for (int i = -1; i <= 1; i++) c.Line(new Vector2(-52, i * 22), new Vector2(-16, i * 22), 7, Paint.Solid(Bone));
+                break;
+            case "Feature_Flight":
+                // a wing of three feathers
+                for (int i = 0; i < 3; i++)
+                {
+                    float y = 26 - i * 24, len = 70 - i * 14;
+                    c.FillWithOutline(new ShapePath().MoveTo(-40, y - 6).QuadTo(new Vector2(-40 + len * 0.5f, y + 16), new Vector2(-40 + len, y + 4))
+                        .QuadTo(new Vector2(-40 + len * 0.5f, y - 8), new Vector2(-40, y - 18)).Close(), Paint.Solid(Bone), outline, 3);
+                }
+                break;
+            case "Feature_Aura":
+                // a glowing core in rings: something the fish gives off around it
+                for (int i = 3; i >= 1; i--) c.StrokeCircle(Vector2.Zero, 16 + i * 12, 5, Paint.Solid(Radiation().WithAlpha(0.25f + 0.2f * (3 - i))));
+                c.FillWithOutline(new ShapePath().AddCircle(Vector2.Zero, 16), Paint.Solid(Radiation()), outline, 4);
+                break;
+            case "Feature_Lightning":
+                // a pale bolt out of a cloud
+                c.FillWithOutline(new ShapePath().AddCircle(new Vector2(-18, 30), 20).AddCircle(new Vector2(12, 34), 24).AddCircle(new Vector2(36, 24), 16),
+                    Paint.Solid(Color.Hex("#8FA6B8")), outline, 4);
+                c.FillWithOutline(new ShapePath().MoveTo(6, 16).LineTo(-20, -14).LineTo(-2, -14).LineTo(-14, -56).LineTo(24, -4).LineTo(6, -4).LineTo(18, 16).Close(),
+                    Paint.Solid(Color.Hex("#DDF3FF")), outline, 4);
                 break;
             case "Joint":
                 c.FillWithOutline(new ShapePath().AddCircle(Vector2.Zero, 22), Paint.Solid(Bone), outline, 4);

@@ -14,6 +14,8 @@ public class Catastrophe_Effect_Manager : MonoBehaviour
     public float generate_Meat_Fix_M = 1f;
     /// <summary>Factor on every fish's power.</summary>
     public float character_Power_Fix_M = 1f;
+    /// <summary>Factor on every seaweed bed's cap of live plants; at 0 or below the beds plant nothing.</summary>
+    public float maxSeaweedNum_Fix_M = 1f;
     /// <summary>Every fish AI started from now on chases the player without a time limit.</summary>
     public bool always_Chase_Player;
     /// <summary>Added to every enemy's health, speed, stamina and stamina-recovery factors and its radiation absorption when it starts.</summary>

@@ -49,6 +49,21 @@ public class TextLayoutTests : UITest
         Assert.Equal("一二三四", lines[0]);
     }
 
+    [Theory]
+    // the line holds all but the last character, which would go down alone with its full stop
+    [InlineData("在经典地图上坚持分钟所有变异都会登场。", "在经典地图上坚持分钟所有变异都会登", "登场。")]
+    // a newline ends the paragraph: each paragraph keeps its own last line whole
+    [InlineData("一二三四五六七八九十。\n短句。", "一二三四五六七八九十", "九十。")]
+    public void A_wrapped_paragraph_never_ends_on_a_lone_character(string text, string fits, string lastOfFirst)
+    {
+        Label(text, Width(fits, 20) + 1f, 1000);
+        var lines = Texts().Select(l => l.Text).ToList();
+        Assert.Equal(text.Replace("\n", ""), string.Concat(lines));
+        Assert.Contains(lastOfFirst, lines);
+        // every line that a wrap produced holds two characters or more besides its punctuation
+        Assert.All(lines, l => Assert.True(l.Trim('。', '，').Length >= 2, "\"" + l + "\" stands alone"));
+    }
+
     [Fact]
     public void A_word_wider_than_the_line_breaks_between_glyphs()
     {

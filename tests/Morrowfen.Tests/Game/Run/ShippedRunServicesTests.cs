@@ -12,7 +12,6 @@ public class ShippedRunServicesTests : ShippedRunTest
         [typeof(IDenseFogEffect)] = "The dense fog effect",
         [typeof(ILightningFlash)] = "The lightning flash animation",
         [typeof(ITornadoMaker)] = "The tornado",
-        [typeof(ISeaweedGrowth)] = "Big seaweed growth by the seaweed generators",
         [typeof(IPollutantPlacer)] = "The radiation barrel maker",
         [typeof(IBossRemains)] = "The boss body",
     };
@@ -23,6 +22,7 @@ public class ShippedRunServicesTests : ShippedRunTest
         [typeof(IRunPlayer)] = typeof(PlayerFishService),
         [typeof(IRunBars)] = typeof(HealthBarService),
         [typeof(IRunAudio)] = typeof(AudioManagerService),
+        [typeof(ISeaweedGrowth)] = typeof(SeaweedBedsService),
     };
 
     [Fact]
@@ -114,6 +114,8 @@ public class ShippedRunServicesTests : ShippedRunTest
     public void The_dense_fog_shrinks_the_view_and_gives_it_back_when_it_lifts()
     {
         LoadRun();
+        // the food it drifts through must not level it up: the choice screen would stop the fog's clock
+        Fish.requiredRadiationValue = int.MaxValue;
         Fish.bodySize = 3;
         Fish.UpdateFOV();
         Assert.Equal(38f, Fish.FOV.pointLightOuterRadius, 3);
