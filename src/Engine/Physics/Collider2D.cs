@@ -22,7 +22,6 @@ public abstract class Collider2D : Behaviour
 
     internal readonly int id = Interlocked.Increment(ref nextId);
     internal Rigidbody2D attached;      // host body, or null for a static collider
-    internal AeBody ownBody;            // the static body a body-less collider sits on
     internal readonly List<AeFixture> fixtures = new(1);
     internal AeBody fixtureHost;        // the body the fixtures were built for
     internal bool fixturesInBody;       // the fixtures are added to fixtureHost

@@ -18,6 +18,9 @@ namespace Morrowfen.Engine;
 internal static partial class PhysicsWorld
 {
     internal static AeWorld world;
+    // PERF: every collider without a rigidbody puts its shapes, placed in world space, on this one
+    // body: the solver walks bodies every step, and a sea holds thousands of static food pieces
+    internal static AeBody staticBody;
     static BroadphaseDelegate libraryPairs;   // the library's own pair handler (solid contacts)
     static readonly BroadphaseDelegate pairHandler = OnBroadphasePair;
 
@@ -37,6 +40,7 @@ internal static partial class PhysicsWorld
     static void CreateWorld()
     {
         world = new AeWorld(AVec.Zero);
+        staticBody = world.CreateBody(AVec.Zero, 0f, AeBodyType.Static);
         var cm = world.ContactManager;
         libraryPairs = cm.OnBroadphaseCollision;
         cm.OnBroadphaseCollision = pairHandler;
@@ -184,11 +188,6 @@ internal static partial class PhysicsWorld
     {
         DropFixtures(c);
         Attach(c, null);
-        if (c.ownBody != null)
-        {
-            if (c.ownBody.World == world) world.Remove(c.ownBody);
-            c.ownBody = null;
-        }
     }
 
     static void RemoveAt(List<Rigidbody2D> list, int index)
@@ -215,7 +214,6 @@ internal static partial class PhysicsWorld
         {
             rb.colliders.Add(c);
             rb.EnsureBody();
-            if (c.ownBody != null) c.ownBody.Enabled = false;
         }
     }
 
@@ -240,18 +238,7 @@ internal static partial class PhysicsWorld
     }
 
     /// <summary>The body the collider's shapes go on.</summary>
-    static AeBody HostBody(Collider2D c)
-    {
-        if (c.attached is not null) return c.attached.body;
-        if (c.ownBody == null)
-        {
-            var t = c.transform;
-            var p = t.position;
-            c.ownBody = world.CreateBody(new AVec(p.X, p.Y), t.angleZ * Mathf.Deg2Rad, AeBodyType.Static);
-            c.ownBody.Tag = c;
-        }
-        return c.ownBody;
-    }
+    static AeBody HostBody(Collider2D c) => c.attached is not null ? c.attached.body : staticBody;
 
     /// <summary>Where the collider's geometry sits in its host body's frame.</summary>
     static ShapeFrame FrameOf(Collider2D c)
@@ -260,7 +247,7 @@ internal static partial class PhysicsWorld
         var s = t.lossyScale;
         var scale = new Vector2(s.X, s.Y);
         var rb = c.attached;
-        if (rb is null) return new ShapeFrame(Vector2.Zero, 0f, scale);
+        if (rb is null) return new ShapeFrame(new Vector2(t.position.X, t.position.Y), t.angleZ * Mathf.Deg2Rad, scale);
         var bt = rb.transform;
         if (ReferenceEquals(bt, t)) return new ShapeFrame(Vector2.Zero, 0f, scale);
         var d = t.position - bt.position;
@@ -282,7 +269,11 @@ internal static partial class PhysicsWorld
         bool changed = false;
         if (!sameHost || c.shapeDirty || !c.builtFrame.SameAs(frame.position, frame.angle, frame.scale))
         {
-            if (sameHost && c.fixturesInBody) for (int i = 0; i < c.fixtures.Count; i++) host.Remove(c.fixtures[i]);
+            if (sameHost && c.fixturesInBody)
+            {
+                if (c.attached is null) WakeToucherOf(c);
+                for (int i = 0; i < c.fixtures.Count; i++) host.Remove(c.fixtures[i]);
+            }
             if (sameHost && c.TryReshapeInPlace(frame))
             {
                 // it went out and comes back in, so the broad phase and the contacts see the new shape
@@ -309,12 +300,7 @@ internal static partial class PhysicsWorld
             c.fixturesInBody = true;
             changed = true;
         }
-        if (c.attached is null)
-        {
-            MoveOwnBody(c);
-            if (!host.Enabled) { host.Enabled = true; changed = true; }
-        }
-        else if (changed)
+        if (c.attached is not null && changed)
         {
             host.Awake = true;
             c.attached.ApplyMass();
@@ -336,6 +322,9 @@ internal static partial class PhysicsWorld
         bool sensor = c.isTrigger;
         for (int i = 0; i < shapeScratch.Count; i++)
         {
+            // the shared static body has no mass to keep, and a density would make each added
+            // shape sum the mass of all the others
+            if (c.attached is null) shapeScratch[i].Density = 0f;
             var f = host.CreateFixture(shapeScratch[i]);
             f.Tag = new FixtureTag(c, ++nextFixtureId);
             f.IsSensor = sensor;
@@ -353,14 +342,11 @@ internal static partial class PhysicsWorld
     /// <summary>Take the fixtures out of the broad phase, keeping them for a cheap return.</summary>
     static void TakeOut(Collider2D c)
     {
-        if (c.attached is null)
-        {
-            if (c.ownBody != null) c.ownBody.Enabled = false;
-            return;
-        }
         if (!c.fixturesInBody || c.fixtureHost == null) return;
+        if (c.attached is null) WakeToucherOf(c);
         for (int i = 0; i < c.fixtures.Count; i++) c.fixtureHost.Remove(c.fixtures[i]);
         c.fixturesInBody = false;
+        if (c.attached is null) return;
         c.fixtureHost.Awake = true;
         c.attached.ApplyMass();
     }
@@ -379,19 +365,20 @@ internal static partial class PhysicsWorld
         c.shapeDirty = true;
     }
 
-    /// <summary>A static collider's own body follows its transform.</summary>
-    static void MoveOwnBody(Collider2D c)
+    /// <summary>
+    /// A static collider moves or leaves: wake whatever rests on it, or a sleeping neighbour would
+    /// hover where the shape used to be.
+    /// </summary>
+    static void WakeToucherOf(Collider2D c)
     {
-        var b = c.ownBody;
-        var t = c.transform;
-        var p = t.position;
-        var np = new AVec(p.X, p.Y);
-        float a = t.angleZ * Mathf.Deg2Rad;
-        if (b.Position == np && b.Rotation == a) return;
-        b.SetTransformIgnoreContacts(ref np, a);
-        // a sleeping neighbour would keep a stale contact with something that moved away
-        for (var e = b.ContactList; e != null; e = e.Next) e.Other.Awake = true;
-        proxiesDirty = true;
+        var host = c.fixtureHost;
+        if (host == null || host.World != world) return;
+        for (var e = host.ContactList; e != null; e = e.Next)
+        {
+            var contact = e.Contact;
+            var tag = (contact.FixtureA.Body == host ? contact.FixtureA : contact.FixtureB).Tag as FixtureTag;
+            if (tag != null && ReferenceEquals(tag.collider, c)) e.Other.Awake = true;
+        }
     }
 
     // ---- filtering ----
