@@ -205,6 +205,7 @@ internal sealed class DesktopHost
             if (Raylib.GetScreenWidth() != windowedWidth || Raylib.GetScreenHeight() != windowedHeight)
                 Raylib.SetWindowSize(windowedWidth, windowedHeight);
         }
+        backend?.ScreenResized();
         int monitor = Raylib.GetCurrentMonitor();
         Log.Info(on
             ? "window: full screen on a " + Raylib.GetMonitorWidth(monitor) + " x " + Raylib.GetMonitorHeight(monitor) + " monitor"
