@@ -16,6 +16,13 @@ public sealed class ScaleBench : IBenchmark
     public int Run()
     {
         string dataDir = Path.Combine(Path.GetTempPath(), "morrowfen-bench-scale");
+        // SCALE_CROWD=N measures that crowd alone (for a profiler)
+        if (int.TryParse(Environment.GetEnvironmentVariable("SCALE_CROWD"), out int only))
+        {
+            var (ms1, p951, e1, f1) = Measure(dataDir, only, -1);
+            Console.WriteLine($"  {e1,4} enemies {f1,6} food   {ms1,8:F3} ms/frame   p95 {p951,7:F3}");
+            return 0;
+        }
         double at60 = 0, at240 = 0;
         Console.WriteLine("scale: the real classical run, population held, headless 1/60 s frames");
         foreach (int n in Crowds)

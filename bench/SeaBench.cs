@@ -1,3 +1,5 @@
+using Morrowfen.Engine;
+
 namespace Morrowfen.Bench;
 
 /// <summary>
@@ -23,6 +25,7 @@ public sealed class SeaBench : IBenchmark
         var p95 = new double[Rounds];
         var share = new double[Rounds];
         double all = 0, held = 0;
+        int foodAfter = 0, proxies = 0;
         int heldAllocating = 0;
         int choices = 0, enemies = 0, food = 0, gen2 = 0, soaked = 0, deaths = 0, restarts = 0, inPlay = 0, total = 0;
         for (int r = 0; r < Rounds; r++)
@@ -44,9 +47,14 @@ public sealed class SeaBench : IBenchmark
             {
                 // the soak first (fish keep coming and going), then the population held
                 var soak = new SeaPlay.Meter(0);
+                var trace = AllocTrace.Enabled ? new AllocTrace() : null;
+                trace?.Arm();
                 soak.Begin();
                 while (soak.Frames < SoakFrames && soak.AllFrames < SoakFrames * 2) soak.Frame(sea);
                 gen2 = soak.Gen2;
+                foodAfter = SeaPlay.FoodCount();
+                proxies = PhysicsWorld.world.ProxyCount;
+                if (trace != null) { trace.Print(); trace.Dispose(); }
                 soaked = soak.Frames;
                 inPlay += soak.Frames;
                 total += soak.AllFrames;
@@ -70,7 +78,7 @@ public sealed class SeaBench : IBenchmark
         Console.WriteLine($"  p95         {Median(p95),8:F3} ms");
         Console.WriteLine($"  physics     {Median(share) * 100,8:F1} % of the frame (step and contact callbacks)");
         Console.WriteLine($"  allocated   {all,8:F1} bytes/frame with fish coming and going; {held:F1} with the population held, {heldAllocating} of {HeldFrames} frames allocating (target 0)");
-        Console.WriteLine($"  gen2        {gen2,8} full collections in {soaked / 60} s of play (target 0)");
+        Console.WriteLine($"  gen2        {gen2,8} full collections in {soaked / 60} s of play (target 0); after it {foodAfter} food, {proxies} shapes in the broad phase");
         Console.WriteLine($"  play        {inPlay * 100.0 / Math.Max(1, total),8:F1} % of stepped frames in play; the player died {deaths} times (each a fresh run), skipped {choices} level-up choices");
         Console.WriteLine(FormattableString.Invariant($"result: ms_per_frame={med:F3} sim_per_wall={simPerWall:F1} p95_ms={Median(p95):F3} physics_share={Median(share):F3} alloc_per_frame={held:F1} gen2={gen2}"));
         return held <= 0.0 && simPerWall >= 20.0 && gen2 == 0 ? 0 : 1;

@@ -119,6 +119,7 @@ internal sealed class DesktopHost
     int Loop()
     {
         var runner = new FrameRunner(host);
+        var frameRate = new FrameRateLog();
         float elapsed = 0f;
         while (true)
         {
@@ -161,6 +162,7 @@ internal sealed class DesktopHost
 
             backend.EndFrame();
             Raylib.EndDrawing();
+            frameRate.Frame();
 
             if (exit >= 0) return exit;
             if (lastFrame) return 0;
