@@ -19,7 +19,8 @@ internal static partial class PhysicsWorld
 {
     internal static AeWorld world;
     // PERF: every collider without a rigidbody puts its shapes, placed in world space, on this one
-    // body: the solver walks bodies every step, and a sea holds thousands of static food pieces
+    // body: the solver walks bodies every step, and a sea holds thousands of static food pieces.
+    // One that is moved after it was placed gets a static body of its own, which follows it cheaply.
     internal static AeBody staticBody;
     static BroadphaseDelegate libraryPairs;   // the library's own pair handler (solid contacts)
     static readonly BroadphaseDelegate pairHandler = OnBroadphasePair;
@@ -188,6 +189,11 @@ internal static partial class PhysicsWorld
     {
         DropFixtures(c);
         Attach(c, null);
+        if (c.ownBody != null)
+        {
+            if (c.ownBody.World == world) world.Remove(c.ownBody);
+            c.ownBody = null;
+        }
     }
 
     static void RemoveAt(List<Rigidbody2D> list, int index)
@@ -214,6 +220,7 @@ internal static partial class PhysicsWorld
         {
             rb.colliders.Add(c);
             rb.EnsureBody();
+            if (c.ownBody != null) c.ownBody.Enabled = false;
         }
     }
 
@@ -238,7 +245,28 @@ internal static partial class PhysicsWorld
     }
 
     /// <summary>The body the collider's shapes go on.</summary>
-    static AeBody HostBody(Collider2D c) => c.attached is not null ? c.attached.body : staticBody;
+    static AeBody HostBody(Collider2D c)
+    {
+        if (c.attached is not null) return c.attached.body;
+        if (!c.movesAlone) return staticBody;
+        if (c.ownBody == null)
+        {
+            var t = c.transform;
+            var p = t.position;
+            c.ownBody = world.CreateBody(new AVec(p.X, p.Y), t.angleZ * Mathf.Deg2Rad, AeBodyType.Static);
+            c.ownBody.Tag = c;
+        }
+        return c.ownBody;
+    }
+
+    /// <summary>A static collider on the shared body whose transform no longer stands where its shapes were built.</summary>
+    static bool MovedOffSharedBody(Collider2D c)
+    {
+        if (c.attached is not null || c.movesAlone || !ReferenceEquals(c.fixtureHost, staticBody) || c.fixtures.Count == 0) return false;
+        var t = c.transform;
+        return !PhysicsMath.Near(c.builtFrame.position, new Vector2(t.position.X, t.position.Y))
+            || !PhysicsMath.Near(c.builtFrame.angle, t.angleZ * Mathf.Deg2Rad);
+    }
 
     /// <summary>Where the collider's geometry sits in its host body's frame.</summary>
     static ShapeFrame FrameOf(Collider2D c)
@@ -247,7 +275,8 @@ internal static partial class PhysicsWorld
         var s = t.lossyScale;
         var scale = new Vector2(s.X, s.Y);
         var rb = c.attached;
-        if (rb is null) return new ShapeFrame(new Vector2(t.position.X, t.position.Y), t.angleZ * Mathf.Deg2Rad, scale);
+        if (rb is null)
+            return c.movesAlone ? new ShapeFrame(Vector2.Zero, 0f, scale) : new ShapeFrame(new Vector2(t.position.X, t.position.Y), t.angleZ * Mathf.Deg2Rad, scale);
         var bt = rb.transform;
         if (ReferenceEquals(bt, t)) return new ShapeFrame(Vector2.Zero, 0f, scale);
         var d = t.position - bt.position;
@@ -263,6 +292,7 @@ internal static partial class PhysicsWorld
     internal static void Place(Collider2D c)
     {
         c.seenVersion = c.transform.version;
+        if (MovedOffSharedBody(c)) c.movesAlone = true;
         var host = HostBody(c);
         var frame = FrameOf(c);
         bool sameHost = ReferenceEquals(c.fixtureHost, host) && c.fixtures.Count > 0;
@@ -271,7 +301,7 @@ internal static partial class PhysicsWorld
         {
             if (sameHost && c.fixturesInBody)
             {
-                if (c.attached is null) WakeToucherOf(c);
+                if (ReferenceEquals(host, staticBody)) WakeToucherOf(c);
                 for (int i = 0; i < c.fixtures.Count; i++) host.Remove(c.fixtures[i]);
             }
             if (sameHost && c.TryReshapeInPlace(frame))
@@ -300,7 +330,15 @@ internal static partial class PhysicsWorld
             c.fixturesInBody = true;
             changed = true;
         }
-        if (c.attached is not null && changed)
+        if (c.attached is null)
+        {
+            if (c.movesAlone)
+            {
+                MoveOwnBody(c);
+                if (!host.Enabled) { host.Enabled = true; changed = true; }
+            }
+        }
+        else if (changed)
         {
             host.Awake = true;
             c.attached.ApplyMass();
@@ -324,7 +362,7 @@ internal static partial class PhysicsWorld
         {
             // the shared static body has no mass to keep, and a density would make each added
             // shape sum the mass of all the others
-            if (c.attached is null) shapeScratch[i].Density = 0f;
+            if (ReferenceEquals(host, staticBody)) shapeScratch[i].Density = 0f;
             var f = host.CreateFixture(shapeScratch[i]);
             f.Tag = new FixtureTag(c, ++nextFixtureId);
             f.IsSensor = sensor;
@@ -342,6 +380,11 @@ internal static partial class PhysicsWorld
     /// <summary>Take the fixtures out of the broad phase, keeping them for a cheap return.</summary>
     static void TakeOut(Collider2D c)
     {
+        if (c.attached is null && c.movesAlone)
+        {
+            if (c.ownBody != null) c.ownBody.Enabled = false;
+            return;
+        }
         if (!c.fixturesInBody || c.fixtureHost == null) return;
         if (c.attached is null) WakeToucherOf(c);
         for (int i = 0; i < c.fixtures.Count; i++) c.fixtureHost.Remove(c.fixtures[i]);
@@ -363,6 +406,21 @@ internal static partial class PhysicsWorld
         c.fixtureHost = null;
         c.fixturesInBody = false;
         c.shapeDirty = true;
+    }
+
+    /// <summary>A static collider's own body follows its transform.</summary>
+    static void MoveOwnBody(Collider2D c)
+    {
+        var b = c.ownBody;
+        var t = c.transform;
+        var p = t.position;
+        var np = new AVec(p.X, p.Y);
+        float a = t.angleZ * Mathf.Deg2Rad;
+        if (b.Position == np && b.Rotation == a) return;
+        b.SetTransformIgnoreContacts(ref np, a);
+        // a sleeping neighbour would keep a stale contact with something that moved away
+        for (var e = b.ContactList; e != null; e = e.Next) e.Other.Awake = true;
+        proxiesDirty = true;
     }
 
     /// <summary>

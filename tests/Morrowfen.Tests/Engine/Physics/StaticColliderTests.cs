@@ -73,6 +73,16 @@ public class StaticColliderTests : PhysicsTest
         Assert.Equal(0.9f + MathF.Sqrt(0.5f), hit.point.X, 3);
         Assert.Equal(0.9f, rock.bounds.center.X, 3);
         Assert.False(Physics2D.Raycast(new Vector2(10, 5), Vector2.UnitY * -1f, 10f));
+
+        // once moved it keeps moving on its own: out, across, and back in
+        rock.enabled = false;
+        Steps(1);
+        Assert.Equal(1, rec.Count("TriggerExit", "rock"));
+        rock.transform.position = new Vector3(-0.9f, 0, 0);
+        rock.enabled = true;
+        Steps(1);
+        Assert.Equal(2, rec.Count("TriggerEnter", "rock"));
+        Assert.Equal(-0.9f - MathF.Sqrt(0.5f), Physics2D.Raycast(new Vector2(-5, 0), Vector2.UnitX).point.X, 3);
     }
 
     [Fact]
