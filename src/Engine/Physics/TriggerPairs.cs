@@ -26,7 +26,7 @@ internal static class TriggerPairs
     static int highWater, live;
     static int[] free = new int[256];
     static int freeCount;
-    static readonly Dictionary<ulong, int> index = new(2048);
+    static readonly PairKeyTable index = new(4096);
 
     internal static int Count => live;
 
