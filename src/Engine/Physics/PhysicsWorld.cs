@@ -213,6 +213,8 @@ internal static partial class PhysicsWorld
     static void Attach(Collider2D c, Rigidbody2D rb)
     {
         if (ReferenceEquals(c.attached, rb)) return;
+        // the body's object hears this collider's contacts now, or no longer
+        GameObject.contactHooksEpoch++;
         DropFixtures(c);
         if (c.attached is not null) c.attached.colliders.Remove(c);
         c.attached = rb;
