@@ -61,8 +61,11 @@ public sealed class SeaBench : IBenchmark
                 sea.Hold();
                 var h = new SeaPlay.Meter(HeldFrames);
                 for (int f = 0; f < 300; f++) h.Frame(sea);
+                var heldTrace = AllocTrace.Enabled ? new AllocTrace() : null;
+                heldTrace?.Arm();
                 h.Begin();
                 for (int f = 0; f < HeldFrames; f++) h.Frame(sea);
+                if (heldTrace != null) { Console.WriteLine("  held:"); heldTrace.Print(); heldTrace.Dispose(); }
                 held = h.AllocPerFrame;
                 heldAllocating = h.AllocatingFrames;
             }
