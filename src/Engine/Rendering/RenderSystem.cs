@@ -102,7 +102,8 @@ internal static class RenderSystem
         for (int i = 0; i < n; i++)
         {
             var r = renderers[i];
-            bool visible = (mask & (1 << r.gameObject.layer)) != 0;
+            // a camera that draws every layer need not visit each renderer's object to ask its layer
+            bool visible = mask == -1 || (mask & (1 << r.gameObject.layer)) != 0;
             if (visible)
             {
                 var b = r.ComputeBounds();
