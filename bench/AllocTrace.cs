@@ -25,6 +25,8 @@ public sealed class AllocTrace : EventListener
         if (!armed || e.EventName == null || !e.EventName.StartsWith("GCAllocationTick")) return;
         int i = e.PayloadNames == null ? -1 : e.PayloadNames.IndexOf("TypeName");
         string name = i >= 0 ? e.Payload[i] as string ?? "?" : "?";
+        int k = e.PayloadNames == null ? -1 : e.PayloadNames.IndexOf("AllocationKind");
+        if (k >= 0 && Convert.ToInt32(e.Payload[k]) == 1) name += " (large object heap)";
         lock (counts) counts[name] = counts.TryGetValue(name, out int n) ? n + 1 : 1;
     }
 

@@ -13,7 +13,9 @@ namespace Morrowfen.Bench;
 /// per-frame and per-step work) among 600 pooled trigger pellets, some of which respawn every
 /// frame; 1000 headless frames of 1/60 s. Compared with a bare physics world holding the same
 /// bodies and shapes, given the same steering forces and respawns, stepped the same number of
-/// times. Targets: at most 2.0x the bare world, no allocation per frame once warm.
+/// times: once with the library's own sensor contacts doing the trigger work, once with the same
+/// bodies and no sensors at all (the engine tests its trigger pairs itself, so this is the honest
+/// floor). Targets: at most 1.5x the bodies without sensors, no allocation per frame once warm.
 /// </summary>
 public sealed class PhysicsBench : IBenchmark
 {
@@ -30,27 +32,33 @@ public sealed class PhysicsBench : IBenchmark
         string dataDir = Path.Combine(Path.GetTempPath(), "morrowfen-bench");
         // one short pass of each first, so neither measured run pays for the JIT
         var warm = RunEngine(300, dataDir);
-        RunRaw(warm.stepsPerFrame, 300);
+        RunRaw(warm.stepsPerFrame, 300, true);
+        RunRaw(warm.stepsPerFrame, 300, false);
 
-        double bestEngine = double.MaxValue, bestRaw = double.MaxValue, bytes = double.MaxValue;
+        var engine = new double[Rounds];
+        var sensors = new double[Rounds];
+        var bare = new double[Rounds];
+        double bytes = double.MaxValue;
         int steps = 0, touching = 0;
         for (int r = 0; r < Rounds; r++)
         {
             var e = RunEngine(Frames, dataDir);
-            var raw = RunRaw(e.stepsPerFrame, Frames);
-            bestEngine = Math.Min(bestEngine, e.msPerFrame);
-            bestRaw = Math.Min(bestRaw, raw);
+            engine[r] = e.msPerFrame;
+            sensors[r] = RunRaw(e.stepsPerFrame, Frames, true);
+            bare[r] = RunRaw(e.stepsPerFrame, Frames, false);
             bytes = Math.Min(bytes, e.bytesPerFrame);
             steps = e.steps;
             touching = e.pairs;
         }
-        double ratio = bestEngine / bestRaw;
-        Console.WriteLine($"physics: {FishCount} fish, {PelletCount} pooled triggers, {Frames} frames of 1/60 s, {steps} steps, ~{touching} touching pairs");
-        Console.WriteLine($"  engine      {bestEngine,8:F3} ms/frame");
-        Console.WriteLine($"  raw Aether  {bestRaw,8:F3} ms/frame");
-        Console.WriteLine($"  ratio       {ratio,8:F2}   (target <= 2.0)");
+        double me = SeaBench.Median(engine), ms = SeaBench.Median(sensors), mb = SeaBench.Median(bare);
+        double ratioSensors = me / ms, ratioBodies = me / mb;
+        Console.WriteLine($"physics: {FishCount} fish, {PelletCount} pooled triggers, {Frames} frames of 1/60 s, {steps} steps, ~{touching} touching pairs; medians of {Rounds}");
+        Console.WriteLine($"  engine                   {me,8:F3} ms/frame");
+        Console.WriteLine($"  raw Aether with sensors  {ms,8:F3} ms/frame   ratio {ratioSensors,5:F2}");
+        Console.WriteLine($"  raw Aether bodies only   {mb,8:F3} ms/frame   ratio {ratioBodies,5:F2}   (target <= 1.5)");
         Console.WriteLine($"  allocated   {bytes,8:F1} bytes/frame in the steady state (target 0)");
-        return ratio <= 2.0 && bytes <= 0.0 ? 0 : 1;
+        Console.WriteLine(FormattableString.Invariant($"result: ratio_sensors={ratioSensors:F2} ratio_bodies={ratioBodies:F2} alloc_per_frame={bytes:F1}"));
+        return ratioBodies <= 1.5 && bytes <= 0.0 ? 0 : 1;
     }
 
     // ---- the engine scene ----
@@ -212,7 +220,7 @@ public sealed class PhysicsBench : IBenchmark
 
     // ---- the bare world ----
 
-    static double RunRaw(int[] stepsPerFrame, int frames)
+    static double RunRaw(int[] stepsPerFrame, int frames, bool withSensors)
     {
         AetherSettings.ContinuousPhysics = false;
         var world = new AeWorld(AVec.Zero);
@@ -221,7 +229,7 @@ public sealed class PhysicsBench : IBenchmark
         for (int i = 0; i < PelletCount; i++)
         {
             var b = world.CreateBody(ToA(PelletSpot(ref seed)), 0f, AeBodyType.Static);
-            b.CreateCircle(PelletRadius, 0f).IsSensor = true;
+            if (withSensors) b.CreateCircle(PelletRadius, 0f).IsSensor = true;
             pellets[i] = b;
         }
         for (int side = 0; side < 4; side++)
@@ -240,7 +248,7 @@ public sealed class PhysicsBench : IBenchmark
             b.CreateCircle(r, 1f, new AVec(half, 0));
             b.CreateCircle(r, 1f, new AVec(-half, 0));
             b.CreateRectangle(2 * half, CapsuleWidth, 1f, AVec.Zero);
-            b.CreateCircle(SenseRadius, 0f, new AVec(SenseOffset, 0)).IsSensor = true;
+            if (withSensors) b.CreateCircle(SenseRadius, 0f, new AVec(SenseOffset, 0)).IsSensor = true;
             float m = b.Mass, inertia = b.Inertia;
             b.Mass = 1f;
             b.Inertia = inertia / m;

@@ -1,194 +1,96 @@
-using System.Diagnostics;
 using Morrowfen.Engine;
-using Morrowfen.Scenes;
 
 namespace Morrowfen.Bench;
 
 /// <summary>
-/// A classical run held at the enemy cap: 60 enemy fish with their AI, perception, heads and melee
-/// organs, 200 pieces of food, the player and the HUD, stepped headless at 1/60 s. The player is kept
-/// alive and away from level-up screens so every measured frame is plain play.
-/// Targets: at least 20 simulated seconds per wall-clock second; no allocation per frame once warm.
+/// The real classical sea at the enemy cap: the real map with its whole food stock, the real spawner
+/// holding 60 enemies with their AI, perception, heads and organs, the player steered by its own
+/// stick, the HUD, stepped headless at 1/60 s. Timed over stretches of plain play (fish come and go);
+/// the allocation figure is taken with the population held, and a long soak counts full collections.
+/// Targets: at least 20 simulated seconds per wall-clock second; 0 bytes per frame once warm; no
+/// generation 2 collection in the soak.
 /// </summary>
 public sealed class SeaBench : IBenchmark
 {
     public string Name => "sea";
 
-    const int Enemies = 60, Food = 200, FillFrames = 60 * 40, WarmFrames = 600, Frames = 1200, AllocFrames = 600, Rounds = 3;
-    const float FrameTime = 1f / 60f;
+    const int Enemies = 60, WarmFrames = 600, Frames = 1200, Rounds = 3, HeldFrames = 600;
+    // ten minutes of play; SEA_SOAK_SECONDS shortens it for a quick look
+    static readonly int SoakFrames = 60 * (int.TryParse(Environment.GetEnvironmentVariable("SEA_SOAK_SECONDS"), out int s) ? s : 600);
 
     public int Run()
     {
         string dataDir = Path.Combine(Path.GetTempPath(), "morrowfen-bench-sea");
-        double bestMs = double.MaxValue, bestBytes = double.MaxValue, bestQuiet = double.MaxValue;
-        int births = 0;
-        int enemies = 0, food = 0, organs = 0;
+        var ms = new double[Rounds];
+        var p95 = new double[Rounds];
+        var share = new double[Rounds];
+        double all = 0, held = 0;
+        int foodAfter = 0, proxies = 0;
+        int heldAllocating = 0;
+        int choices = 0, enemies = 0, food = 0, gen2 = 0, soaked = 0, deaths = 0, restarts = 0, inPlay = 0, total = 0;
         for (int r = 0; r < Rounds; r++)
         {
-            var (ms, bytes, e, f, o) = RunOnce(dataDir);
-            bestMs = Math.Min(bestMs, ms);
-            bestBytes = Math.Min(bestBytes, bytes);
-            if (LastQuiet < bestQuiet) { bestQuiet = LastQuiet; births = LastBirths; }
-            enemies = e; food = f; organs = o;
-        }
-        double simPerWall = FrameTime * 1000.0 / bestMs;
-        Console.WriteLine($"sea: classical at the enemy cap, {enemies} enemies carrying {organs} organs, {food} food, player + HUD; {Frames} frames of 1/60 s after {WarmFrames} warm-up");
-        Console.WriteLine($"  time        {bestMs,8:F3} ms/frame");
-        Console.WriteLine($"  speed       {simPerWall,8:F1} simulated s per wall-clock s (target >= 20)");
-        Console.WriteLine($"  allocated   {bestBytes,8:F1} bytes/frame over the last {AllocFrames} frames, {births} fish born in them");
-        Console.WriteLine($"  held        {HeldBytes,8:F1} bytes/frame with the population held (no spawns, removals or starving), {HeldFrames} of {AllocFrames} frames allocating (target 0)");
-        return HeldBytes <= 0.0 && simPerWall >= 20.0 && enemies >= Enemies ? 0 : 1;
-    }
-
-    static (double ms, double bytes, int enemies, int food, int organs) RunOnce(string dataDir)
-    {
-        var (host, run) = BenchRun.StartClassical(dataDir, FrameTime, 11);
-        // Level 10 puts the cap at 60 and gives spawned enemies their organs.
-        run.UpdateRadLevel(10);
-        run.radiationLevelUpInterval = 1e9f;
-        RunBench.TrimFood(Food);
-        var player = run.Player;
-        var spawner = run.enemyGenerator;
-        watched = spawner;
-        known.Clear();
-        born = 0;
-
-        for (int f = 0; f < FillFrames && spawner && spawner.allEnemyList.Count < Enemies; f++) { Hold(player); host.Step(); }
-        for (int f = 0; f < WarmFrames; f++) { Hold(player); host.Step(); }
-        int food = CountFood();
-        var trace = AllocTrace.Enabled ? new AllocTrace() : null;
-        if (trace != null) trace.Arm();
-        GC.Collect();
-        var sw = Stopwatch.StartNew();
-        long alloc0 = 0;
-        long quietBytes = 0;
-        int quietFrames = 0, births = 0;
-        for (int f = 0; f < Frames; f++)
-        {
-            if (f == Frames - AllocFrames) alloc0 = GC.GetAllocatedBytesForCurrentThread();
-            Hold(player);
-            int before = Born;
-            long a = GC.GetAllocatedBytesForCurrentThread();
-            host.Step();
-            long d = GC.GetAllocatedBytesForCurrentThread() - a;
-            if (f < Frames - AllocFrames) continue;
-            // NOTE: a fish coming into the world is a new object (body, colliders, AI states); frames
-            // where none was born show what the running sea itself costs.
-            if (Born == before) { quietBytes += d; quietFrames++; }
-            else births += Born - before;
-            if (AllocTrace.Enabled && d > 0) Console.WriteLine("  frame " + f + ": " + d + " bytes, born " + (Born - before));
-        }
-        long alloc1 = GC.GetAllocatedBytesForCurrentThread();
-        sw.Stop();
-        if (trace != null) { trace.Print(); trace.Dispose(); }
-        if (run.currentGameState != Global.GameState.inGame)
-            Console.WriteLine("  warning: the run left play (" + run.currentGameState + ") during the measurement");
-        int enemies = spawner ? spawner.allEnemyList.Count : 0;
-        int organs = CountOrgans(spawner);
-        (HeldBytes, HeldFrames) = Held(host, spawner, player);
-        BenchRun.End();
-        LastQuiet = quietFrames > 0 ? quietBytes / (double)quietFrames : 0;
-        LastBirths = births;
-        return (sw.Elapsed.TotalMilliseconds / Frames, (alloc1 - alloc0) / (double)AllocFrames, enemies, food, organs);
-    }
-
-    static double HeldBytes;
-    static int HeldFrames;
-
-    /// <summary>
-    /// The same sea with its population held: no spawns, no off-screen removals, no starving. What is
-    /// left is the per-frame cost of AI, perception, organs, effects and drawing data.
-    /// </summary>
-    static (double bytes, int allocatingFrames) Held(GameHost host, Enemy_Generator spawner, Fish_Basic player)
-    {
-        if (!spawner) return (0, 0);
-        spawner.enabled = false;
-        for (int i = 0; i < spawner.allEnemyList.Count; i++)
-        {
-            var go = spawner.allEnemyList[i];
-            if (!go) continue;
-            var ai = go.GetComponent<FishAI>();
-            if (ai) ai.destroy_When_Outside = false;
-            var fish = go.GetComponent<EnemyFish>();
-            if (fish) fish.could_Starvation = false;
-        }
-        for (int f = 0; f < 300; f++) { Hold(player); host.Step(); }
-        long total = 0;
-        int allocating = 0;
-        for (int f = 0; f < AllocFrames; f++)
-        {
-            Hold(player);
-            long a = GC.GetAllocatedBytesForCurrentThread();
-            host.Step();
-            long d = GC.GetAllocatedBytesForCurrentThread() - a;
-            total += d;
-            if (d > 0) allocating++;
-            if (AllocTrace.Enabled && d > 0) Console.WriteLine("  held frame " + f + ": " + d + " bytes, objects " + SceneRuntime.ObjectCount + " " + NewestNames());
-        }
-        return (total / (double)AllocFrames, allocating);
-    }
-
-    static readonly HashSet<GameObject> lastObjects = new();
-
-    /// <summary>Names of the objects that appeared since the last call (tracing only).</summary>
-    static string NewestNames()
-    {
-        var names = new List<string>();
-        var now = new HashSet<GameObject>(SceneRuntime.AllObjects);
-        foreach (var go in now) if (!lastObjects.Contains(go)) names.Add(go.name);
-        lastObjects.Clear();
-        lastObjects.UnionWith(now);
-        return string.Join(",", names.Take(8));
-    }
-
-    static double LastQuiet;
-    static int LastBirths;
-    static readonly HashSet<GameObject> known = new(256), seen = new(256);
-    static Enemy_Generator watched;
-    static int born;
-
-    /// <summary>Enemies born so far: entries of the spawner's list not seen on an earlier call.</summary>
-    static int Born
-    {
-        get
-        {
-            if (!watched) return born;
-            seen.Clear();
-            var list = watched.allEnemyList;
-            for (int i = 0; i < list.Count; i++)
+            var sea = new Sea(dataDir, 11 + r, Enemies);
+            food = SeaPlay.FoodCount();
+            var m = new SeaPlay.Meter(Frames);
+            for (int f = 0; f < WarmFrames; f++) m.Frame(sea);
+            m.Begin();
+            while (m.Frames < Frames && m.AllFrames < Frames * 4) m.Frame(sea);
+            ms[r] = m.MsPerFrame;
+            p95[r] = m.P95;
+            share[r] = m.PhysicsShare;
+            all = m.AllocPerFrame;
+            enemies = SeaPlay.EnemyCount(sea.run);
+            inPlay += m.Frames;
+            total += m.AllFrames;
+            if (r == Rounds - 1)
             {
-                var go = list[i];
-                if (!go) continue;
-                seen.Add(go);
-                if (known.Add(go)) born++;
+                // the soak first (fish keep coming and going), then the population held
+                var soak = new SeaPlay.Meter(0);
+                var trace = AllocTrace.Enabled ? new AllocTrace() : null;
+                trace?.Arm();
+                soak.Begin();
+                while (soak.Frames < SoakFrames && soak.AllFrames < SoakFrames * 2) soak.Frame(sea);
+                gen2 = soak.Gen2;
+                foodAfter = SeaPlay.FoodCount();
+                proxies = PhysicsWorld.world.ProxyCount;
+                if (trace != null) { trace.Print(); trace.Dispose(); }
+                soaked = soak.Frames;
+                inPlay += soak.Frames;
+                total += soak.AllFrames;
+                sea.Hold();
+                var h = new SeaPlay.Meter(HeldFrames);
+                for (int f = 0; f < 300; f++) h.Frame(sea);
+                var heldTrace = AllocTrace.Enabled ? new AllocTrace() : null;
+                heldTrace?.Arm();
+                h.Begin();
+                for (int f = 0; f < HeldFrames; f++) h.Frame(sea);
+                if (heldTrace != null) { Console.WriteLine("  held:"); heldTrace.Print(); heldTrace.Dispose(); }
+                held = h.AllocPerFrame;
+                heldAllocating = h.AllocatingFrames;
             }
-            known.IntersectWith(seen);
-            return born;
+            sea.End();
+            deaths += sea.Deaths;
+            choices += sea.Choices;
+            restarts += sea.Restarts;
         }
+        double med = Median(ms), simPerWall = SeaPlay.FrameTime * 1000.0 / med;
+        Console.WriteLine($"sea: the real classical run, {enemies} enemies at the cap, {food} food, player on its stick + HUD; {Frames} frames of play at 1/60 s after {WarmFrames} warm-up, median of {Rounds}");
+        Console.WriteLine($"  time        {med,8:F3} ms/frame  (rounds {ms[0]:F3} {ms[1]:F3} {ms[2]:F3})");
+        Console.WriteLine($"  speed       {simPerWall,8:F1} simulated s per wall-clock s (target >= 20)");
+        Console.WriteLine($"  p95         {Median(p95),8:F3} ms");
+        Console.WriteLine($"  physics     {Median(share) * 100,8:F1} % of the frame (step and contact callbacks)");
+        Console.WriteLine($"  allocated   {all,8:F1} bytes/frame with fish coming and going; {held:F1} with the population held, {heldAllocating} of {HeldFrames} frames allocating (target 0)");
+        Console.WriteLine($"  gen2        {gen2,8} full collections in {soaked / 60} s of play (target 0); after it {foodAfter} food, {proxies} shapes in the broad phase");
+        Console.WriteLine($"  play        {inPlay * 100.0 / Math.Max(1, total),8:F1} % of stepped frames in play; the player died {deaths} times (each a fresh run), skipped {choices} level-up choices");
+        Console.WriteLine(FormattableString.Invariant($"result: ms_per_frame={med:F3} sim_per_wall={simPerWall:F1} p95_ms={Median(p95):F3} physics_share={Median(share):F3} alloc_per_frame={held:F1} gen2={gen2}"));
+        return held <= 0.0 && simPerWall >= 20.0 && gen2 == 0 ? 0 : 1;
     }
 
-    static int CountFood() =>
-        GameObject.FindGameObjectsWithTag(Seaweed.Tag).Length + GameObject.FindGameObjectsWithTag(Meat.Tag).Length;
-
-    static int CountOrgans(Enemy_Generator spawner)
+    internal static double Median(double[] v)
     {
-        if (!spawner) return 0;
-        int n = 0;
-        for (int i = 0; i < spawner.allEnemyList.Count; i++)
-        {
-            var go = spawner.allEnemyList[i];
-            if (!go) continue;
-            var fish = go.GetComponent<Fish_Basic>();
-            if (fish && fish.mutationManager) n += fish.mutationManager.assignedOrganList.Count;
-        }
-        return n;
-    }
-
-    /// <summary>The player neither dies nor reaches a level-up screen, and stays in the middle of the sea.</summary>
-    static void Hold(Fish_Basic player)
-    {
-        if (!player) return;
-        player.is_Invincible = true;
-        if (player.currentRadiationValue > player.requiredRadiationValue / 2) player.currentRadiationValue = 0;
+        var c = (double[])v.Clone();
+        Array.Sort(c);
+        return c.Length % 2 == 1 ? c[c.Length / 2] : (c[c.Length / 2 - 1] + c[c.Length / 2]) / 2;
     }
 }

@@ -97,6 +97,7 @@ internal sealed class DesktopHost
     int Loop()
     {
         var runner = new FrameRunner(host);
+        var frameRate = new FrameRateLog();
         float elapsed = 0f;
         while (true)
         {
@@ -139,6 +140,7 @@ internal sealed class DesktopHost
 
             backend.EndFrame();
             Raylib.EndDrawing();
+            frameRate.Frame();
 
             if (exit >= 0) return exit;
             if (lastFrame) return 0;
@@ -183,6 +185,7 @@ internal sealed class DesktopHost
             if (Raylib.GetScreenWidth() != windowedWidth || Raylib.GetScreenHeight() != windowedHeight)
                 Raylib.SetWindowSize(windowedWidth, windowedHeight);
         }
+        backend?.ScreenResized();
         int monitor = Raylib.GetCurrentMonitor();
         Log.Info(on
             ? "window: full screen on a " + Raylib.GetMonitorWidth(monitor) + " x " + Raylib.GetMonitorHeight(monitor) + " monitor"

@@ -46,7 +46,16 @@ public sealed unsafe partial class RaylibGraphicsBackend : IGraphicsBackend, IDi
         Rlgl.DisableBackfaceCulling();
     }
 
-    public Vector2 ScreenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    // PERF: cameras and screens ask for the size thousands of times a frame; the window only
+    // changes size between frames, so it is read once at each frame's start
+    Vector2 screenSize;
+
+    public Vector2 ScreenSize => screenSize.X > 0f ? screenSize : ReadScreenSize();
+
+    /// <summary>The window changed size mid-frame (a full-screen toggle): read it again now.</summary>
+    internal void ScreenResized() => ReadScreenSize();
+
+    Vector2 ReadScreenSize() => screenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     /// <summary>Whether the frame since the last <see cref="BeginFrame"/> has been drawn.</summary>
     public bool RenderedThisFrame => renderedThisFrame;
@@ -62,6 +71,7 @@ public sealed unsafe partial class RaylibGraphicsBackend : IGraphicsBackend, IDi
         inFrame = true;
         renderedThisFrame = false;
         frameIndex++;
+        ReadScreenSize();
         textures.BeginFrame(frameIndex);
     }
 

@@ -22,7 +22,8 @@ public abstract class Collider2D : Behaviour
 
     internal readonly int id = Interlocked.Increment(ref nextId);
     internal Rigidbody2D attached;      // host body, or null for a static collider
-    internal AeBody ownBody;            // the static body a body-less collider sits on
+    internal bool movesAlone;           // a static collider that moved: on a body of its own, not the shared one
+    internal AeBody ownBody;            // that body
     internal readonly List<AeFixture> fixtures = new(1);
     internal AeBody fixtureHost;        // the body the fixtures were built for
     internal bool fixturesInBody;       // the fixtures are added to fixtureHost

@@ -35,8 +35,11 @@ internal static partial class ContactTracker
             for (int i = 0; i < stays.Count; i++)
             {
                 var ev = stays[i];
-                if (!ev.Live) continue;
                 var rec = ev.record;
+                // PERF: a crowd keeps thousands of pairs that no script hears staying; skip them
+                // without visiting either side, until some object's scripts change
+                if (rec.generation == ev.generation && !StaysHeard(rec)) continue;
+                if (!ev.Live) continue;
                 Deliver(ContactEventKind.Stay, rec.a, rec.b, rec.trigger, rec, true);
                 if (!ev.Live) continue;
                 Deliver(ContactEventKind.Stay, rec.b, rec.a, rec.trigger, rec, false);
@@ -49,6 +52,23 @@ internal static partial class ContactTracker
             stays.Clear();
             dispatching = false;
         }
+    }
+
+    static bool StaysHeard(PairRecord rec)
+    {
+        int epoch = GameObject.contactHooksEpoch;
+        if (rec.stayEpoch == epoch) return rec.staysHeard;
+        int bit = ContactHooks.Of(ContactEventKind.Stay, rec.trigger);
+        rec.staysHeard = Listens(rec.a, bit) || Listens(rec.b, bit);
+        rec.stayEpoch = epoch;
+        return rec.staysHeard;
+    }
+
+    static bool Listens(Collider2D c, int bit)
+    {
+        if ((c.gameObject.ContactHookMask & bit) != 0) return true;
+        var rb = c.attached;
+        return rb is not null && !rb.destroyed && (rb.gameObject.ContactHookMask & bit) != 0;
     }
 
     static void DeliverExit(in PhysicsEvent ev)

@@ -82,6 +82,7 @@ internal static partial class ContactTracker
         rec.enteredA = rec.enteredB = false;
         rec.firstPoint = rec.lastPoint = -1;
         rec.pointCount = 0;
+        rec.stayEpoch = -1;
         rec.index = active.Count;
         active.Add(rec);
         map.Add(key, rec);
@@ -101,6 +102,7 @@ internal static partial class ContactTracker
             // became (or stopped being) a trigger while touching: close one contact, open the other
             exits.Add(new PhysicsEvent(rec.a, rec.b, rec.trigger, rec.enteredA, rec.enteredB));
             rec.trigger = trigger;
+            rec.stayEpoch = -1;
             rec.firstStep = step;
             rec.enteredA = rec.enteredB = false;
             rec.generation++;

@@ -11,6 +11,8 @@ internal sealed class PairRecord
     public bool enteredA, enteredB;  // each side has been told Enter (so owes an Exit)
     public int index;
     public int firstPoint = -1, lastPoint = -1, pointCount; // this step's points in the tracker's shared buffer
+    public int stayEpoch = -1;       // the hooks epoch staysHeard was worked out at (-1: not yet)
+    public bool staysHeard;          // some script on either side listens to this pair's Stay
 }
 
 /// <summary>A contact point as the library reports it; the normal points from pair side a to b.</summary>

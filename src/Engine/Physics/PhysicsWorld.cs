@@ -18,6 +18,10 @@ namespace Morrowfen.Engine;
 internal static partial class PhysicsWorld
 {
     internal static AeWorld world;
+    // PERF: every collider without a rigidbody puts its shapes, placed in world space, on this one
+    // body: the solver walks bodies every step, and a sea holds thousands of static food pieces.
+    // One that is moved after it was placed gets a static body of its own, which follows it cheaply.
+    internal static AeBody staticBody;
     static BroadphaseDelegate libraryPairs;   // the library's own pair handler (solid contacts)
     static readonly BroadphaseDelegate pairHandler = OnBroadphasePair;
 
@@ -37,6 +41,7 @@ internal static partial class PhysicsWorld
     static void CreateWorld()
     {
         world = new AeWorld(AVec.Zero);
+        staticBody = world.CreateBody(AVec.Zero, 0f, AeBodyType.Static);
         var cm = world.ContactManager;
         libraryPairs = cm.OnBroadphaseCollision;
         cm.OnBroadphaseCollision = pairHandler;
@@ -208,6 +213,8 @@ internal static partial class PhysicsWorld
     static void Attach(Collider2D c, Rigidbody2D rb)
     {
         if (ReferenceEquals(c.attached, rb)) return;
+        // the body's object hears this collider's contacts now, or no longer
+        GameObject.contactHooksEpoch++;
         DropFixtures(c);
         if (c.attached is not null) c.attached.colliders.Remove(c);
         c.attached = rb;
@@ -243,6 +250,7 @@ internal static partial class PhysicsWorld
     static AeBody HostBody(Collider2D c)
     {
         if (c.attached is not null) return c.attached.body;
+        if (!c.movesAlone) return staticBody;
         if (c.ownBody == null)
         {
             var t = c.transform;
@@ -253,6 +261,15 @@ internal static partial class PhysicsWorld
         return c.ownBody;
     }
 
+    /// <summary>A static collider on the shared body whose transform no longer stands where its shapes were built.</summary>
+    static bool MovedOffSharedBody(Collider2D c)
+    {
+        if (c.attached is not null || c.movesAlone || !ReferenceEquals(c.fixtureHost, staticBody) || c.fixtures.Count == 0) return false;
+        var t = c.transform;
+        return !PhysicsMath.Near(c.builtFrame.position, new Vector2(t.position.X, t.position.Y))
+            || !PhysicsMath.Near(c.builtFrame.angle, t.angleZ * Mathf.Deg2Rad);
+    }
+
     /// <summary>Where the collider's geometry sits in its host body's frame.</summary>
     static ShapeFrame FrameOf(Collider2D c)
     {
@@ -260,7 +277,8 @@ internal static partial class PhysicsWorld
         var s = t.lossyScale;
         var scale = new Vector2(s.X, s.Y);
         var rb = c.attached;
-        if (rb is null) return new ShapeFrame(Vector2.Zero, 0f, scale);
+        if (rb is null)
+            return c.movesAlone ? new ShapeFrame(Vector2.Zero, 0f, scale) : new ShapeFrame(new Vector2(t.position.X, t.position.Y), t.angleZ * Mathf.Deg2Rad, scale);
         var bt = rb.transform;
         if (ReferenceEquals(bt, t)) return new ShapeFrame(Vector2.Zero, 0f, scale);
         var d = t.position - bt.position;
@@ -276,13 +294,18 @@ internal static partial class PhysicsWorld
     internal static void Place(Collider2D c)
     {
         c.seenVersion = c.transform.version;
+        if (MovedOffSharedBody(c)) c.movesAlone = true;
         var host = HostBody(c);
         var frame = FrameOf(c);
         bool sameHost = ReferenceEquals(c.fixtureHost, host) && c.fixtures.Count > 0;
         bool changed = false;
         if (!sameHost || c.shapeDirty || !c.builtFrame.SameAs(frame.position, frame.angle, frame.scale))
         {
-            if (sameHost && c.fixturesInBody) for (int i = 0; i < c.fixtures.Count; i++) host.Remove(c.fixtures[i]);
+            if (sameHost && c.fixturesInBody)
+            {
+                if (ReferenceEquals(host, staticBody)) WakeToucherOf(c);
+                for (int i = 0; i < c.fixtures.Count; i++) host.Remove(c.fixtures[i]);
+            }
             if (sameHost && c.TryReshapeInPlace(frame))
             {
                 // it went out and comes back in, so the broad phase and the contacts see the new shape
@@ -311,8 +334,11 @@ internal static partial class PhysicsWorld
         }
         if (c.attached is null)
         {
-            MoveOwnBody(c);
-            if (!host.Enabled) { host.Enabled = true; changed = true; }
+            if (c.movesAlone)
+            {
+                MoveOwnBody(c);
+                if (!host.Enabled) { host.Enabled = true; changed = true; }
+            }
         }
         else if (changed)
         {
@@ -336,6 +362,9 @@ internal static partial class PhysicsWorld
         bool sensor = c.isTrigger;
         for (int i = 0; i < shapeScratch.Count; i++)
         {
+            // the shared static body has no mass to keep, and a density would make each added
+            // shape sum the mass of all the others
+            if (ReferenceEquals(host, staticBody)) shapeScratch[i].Density = 0f;
             var f = host.CreateFixture(shapeScratch[i]);
             f.Tag = new FixtureTag(c, ++nextFixtureId);
             f.IsSensor = sensor;
@@ -353,14 +382,16 @@ internal static partial class PhysicsWorld
     /// <summary>Take the fixtures out of the broad phase, keeping them for a cheap return.</summary>
     static void TakeOut(Collider2D c)
     {
-        if (c.attached is null)
+        if (c.attached is null && c.movesAlone)
         {
             if (c.ownBody != null) c.ownBody.Enabled = false;
             return;
         }
         if (!c.fixturesInBody || c.fixtureHost == null) return;
+        if (c.attached is null) WakeToucherOf(c);
         for (int i = 0; i < c.fixtures.Count; i++) c.fixtureHost.Remove(c.fixtures[i]);
         c.fixturesInBody = false;
+        if (c.attached is null) return;
         c.fixtureHost.Awake = true;
         c.attached.ApplyMass();
     }
@@ -392,6 +423,22 @@ internal static partial class PhysicsWorld
         // a sleeping neighbour would keep a stale contact with something that moved away
         for (var e = b.ContactList; e != null; e = e.Next) e.Other.Awake = true;
         proxiesDirty = true;
+    }
+
+    /// <summary>
+    /// A static collider moves or leaves: wake whatever rests on it, or a sleeping neighbour would
+    /// hover where the shape used to be.
+    /// </summary>
+    static void WakeToucherOf(Collider2D c)
+    {
+        var host = c.fixtureHost;
+        if (host == null || host.World != world) return;
+        for (var e = host.ContactList; e != null; e = e.Next)
+        {
+            var contact = e.Contact;
+            var tag = (contact.FixtureA.Body == host ? contact.FixtureA : contact.FixtureB).Tag as FixtureTag;
+            if (tag != null && ReferenceEquals(tag.collider, c)) e.Other.Awake = true;
+        }
     }
 
     // ---- filtering ----

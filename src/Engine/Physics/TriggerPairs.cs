@@ -11,25 +11,29 @@ namespace Morrowfen.Engine;
 /// </summary>
 internal static class TriggerPairs
 {
+    // PERF: a crowd makes and drops thousands of these a step. Slots never move (a dropped pair's
+    // slot goes on a free list for the next), so nothing is copied when a pair ends, and a slot
+    // holds only what the step needs: both shapes and the contact the pair last fed.
     struct Candidate
     {
-        public AeFixture a, b;
-        public Collider2D ca, cb;   // the fixtures' colliders (a fixture's tag is fixed at its creation)
-        public ulong key;
+        public AeFixture a, b;      // null: a free slot
         public PairRecord record;   // the contact this pair last fed, while its generation holds
         public int generation;
     }
 
-    static Candidate[] items = new Candidate[256];
-    static int count;
-    static readonly Dictionary<ulong, int> index = new(512);
+    static Candidate[] items = new Candidate[1024];
+    static ulong[] keys = new ulong[1024];
+    static int highWater, live;
+    static int[] free = new int[256];
+    static int freeCount;
+    static readonly PairKeyTable index = new(4096);
 
-    internal static int Count => count;
+    internal static int Count => live;
 
     internal static void Clear()
     {
-        Array.Clear(items, 0, count);
-        count = 0;
+        Array.Clear(items, 0, highWater);
+        highWater = live = freeCount = 0;
         index.Clear();
     }
 
@@ -37,54 +41,80 @@ internal static class TriggerPairs
     internal static void Consider(AeFixture fa, AeFixture fb)
     {
         if (!Allowed(fa, fb)) return;
-        var ta = (FixtureTag)fa.Tag;
-        var tb = (FixtureTag)fb.Tag;
-        ulong key = ta.id < tb.id ? ((ulong)(uint)ta.id << 32) | (uint)tb.id : ((ulong)(uint)tb.id << 32) | (uint)ta.id;
-        if (!index.TryAdd(key, count)) return;
-        if (count == items.Length) Array.Resize(ref items, count * 2);
-        items[count++] = new Candidate { a = fa, b = fb, ca = ta.collider, cb = tb.collider, key = key };
+        int ia = ((FixtureTag)fa.Tag).id, ib = ((FixtureTag)fb.Tag).id;
+        ulong key = ia < ib ? ((ulong)(uint)ia << 32) | (uint)ib : ((ulong)(uint)ib << 32) | (uint)ia;
+        int slot = freeCount > 0 ? free[freeCount - 1] : highWater;
+        if (!index.TryAdd(key, slot)) return;
+        if (freeCount > 0) freeCount--;
+        else
+        {
+            if (highWater == items.Length)
+            {
+                Array.Resize(ref items, highWater * 2);
+                Array.Resize(ref keys, highWater * 2);
+            }
+            highWater++;
+        }
+        ref var c = ref items[slot];
+        c.a = fa;
+        c.b = fb;
+        keys[slot] = key;
+        live++;
     }
 
     static bool Allowed(AeFixture fa, AeFixture fb)
     {
+        // the layer bits first: most pairs a wide trigger's box meets are turned away by them
+        if (!PhysicsWorld.FiltersAccept(fa, fb)) return false;
+        if (!fa.IsSensor && !fb.IsSensor) return false;
         var ba = fa.Body;
         var bb = fb.Body;
         if (ba == null || bb == null || ReferenceEquals(ba, bb)) return false;
-        if (fa.Tag is not FixtureTag || fb.Tag is not FixtureTag) return false;
         if (ba.BodyType == AeBodyType.Static && bb.BodyType == AeBodyType.Static) return false;
-        if (!fa.IsSensor && !fb.IsSensor) return false;
-        return PhysicsWorld.FiltersAccept(fa, fb);
+        return fa.Tag is FixtureTag && fb.Tag is FixtureTag;
     }
 
     /// <summary>After a step: report every trigger pair whose shapes overlap.</summary>
     internal static void Evaluate(int step)
     {
         var bp = PhysicsWorld.world.ContactManager.BroadPhase;
-        for (int i = count - 1; i >= 0; i--)
+        var arr = items;
+        for (int i = 0; i < highWater; i++)
         {
-            ref var c = ref items[i];
+            ref var c = ref arr[i];
             var fa = c.a;
+            if (fa == null) continue;
             var fb = c.b;
             if (fa.ProxyCount == 0 || fb.ProxyCount == 0 || !Allowed(fa, fb)
                 || !bp.TestOverlap(fa.Proxies[0].ProxyId, fb.Proxies[0].ProxyId))
             {
-                RemoveAt(i);
+                Drop(i);
                 continue;
             }
             if (NarrowPhase.Overlaps(fa, fb))
-                ContactTracker.Touch(c.ca, c.cb, true, step, ref c.record, ref c.generation);
+                ContactTracker.Touch(((FixtureTag)fa.Tag).collider, ((FixtureTag)fb.Tag).collider, true, step, ref c.record, ref c.generation);
         }
+        // trailing free slots go back below the high-water mark, so a crowd that thins walks fewer
+        int top = highWater;
+        while (highWater > 0 && arr[highWater - 1].a == null) highWater--;
+        if (highWater < top) Trim();
     }
 
-    static void RemoveAt(int i)
+    /// <summary>Forget free slots at or above the high-water mark.</summary>
+    static void Trim()
     {
-        index.Remove(items[i].key);
-        int last = --count;
-        if (i < last)
-        {
-            items[i] = items[last];
-            index[items[i].key] = i;
-        }
-        items[last] = default;
+        int n = 0;
+        for (int k = 0; k < freeCount; k++)
+            if (free[k] < highWater) free[n++] = free[k];
+        freeCount = n;
+    }
+
+    static void Drop(int i)
+    {
+        index.Remove(keys[i]);
+        items[i] = default;
+        live--;
+        if (freeCount == free.Length) Array.Resize(ref free, freeCount * 2);
+        free[freeCount++] = i;
     }
 }

@@ -93,41 +93,43 @@ internal static class RenderSystem
             keys = new long[Math.Max(n, keys.Length * 2)];
             order = new int[keys.Length];
         }
-        for (int i = 0; i < n; i++)
-        {
-            keys[i] = renderers[i].SortKey;
-            order[i] = i;
-        }
-        Array.Sort(keys, order, 0, n);
-
+        // PERF: cull first and sort only what is drawn: most of a sea's renderers are out of view
         var view = cam.ViewBounds;
         view.Expand(cullMargin * 2f);
+        bool turned = MathF.Abs(Mathf.DeltaAngle(0f, cam.viewAngle)) >= 0.01f;
         int mask = cam.cullingMask;
-        int drawn = 0, culled = 0;
-        for (int k = 0; k < n; k++)
+        int drawn = 0;
+        for (int i = 0; i < n; i++)
         {
-            var r = renderers[order[k]];
-            bool visible = (mask & (1 << r.gameObject.layer)) != 0;
+            var r = renderers[i];
+            // a camera that draws every layer need not visit each renderer's object to ask its layer
+            bool visible = mask == -1 || (mask & (1 << r.gameObject.layer)) != 0;
             if (visible)
             {
                 var b = r.ComputeBounds();
-                visible = view.Intersects(b) && cam.IsVisible(Grow(b, cullMargin));
+                visible = view.Intersects(b) && (!turned || cam.IsVisible(Grow(b, cullMargin)));
             }
             if (visible)
             {
-                try { r.Draw(r.DrawsLit ? f.World : f.WorldOverlay); }
-                catch (Exception e) { Log.Exception(e, "drawing " + r); }
+                keys[drawn] = r.SortKey;
+                order[drawn] = i;
                 drawn++;
             }
-            else culled++;
             if (visible != r.isVisible)
             {
                 r.isVisible = visible;
                 visibilityChanged.Add((r, visible));
             }
         }
+        Array.Sort(keys, order, 0, drawn);
+        for (int k = 0; k < drawn; k++)
+        {
+            var r = renderers[order[k]];
+            try { r.Draw(r.DrawsLit ? f.World : f.WorldOverlay); }
+            catch (Exception e) { Log.Exception(e, "drawing " + r); }
+        }
         DrawnLastFrame = drawn;
-        CulledLastFrame = culled;
+        CulledLastFrame = n - drawn;
     }
 
     static Bounds Grow(Bounds b, float margin)

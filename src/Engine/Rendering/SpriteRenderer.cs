@@ -62,9 +62,35 @@ public class SpriteRenderer : Renderer, IColorTarget
             s.uvMin, s.uvMax, c, FinalBlend, FinalFlags);
     }
 
+    // PERF: a sea's still food asks for the same box every frame; it only changes with the transform or the look
+    Bounds cachedBounds;
+    int cachedVersion = int.MinValue;
+    Sprite cachedSprite;
+    SpriteDrawMode cachedMode;
+    bool cachedFlipX, cachedFlipY, cachedSizeSet;
+    Vector2 cachedDrawSize;
+    Transform cachedTransform;
+
     protected internal override Bounds ComputeBounds()
     {
         var tr = transform;
+        if (ReferenceEquals(tr, cachedTransform) && tr.version == cachedVersion && ReferenceEquals(sprite, cachedSprite)
+            && flipX == cachedFlipX && flipY == cachedFlipY && drawMode == cachedMode && sizeSet == cachedSizeSet && drawSize == cachedDrawSize)
+            return cachedBounds;
+        cachedBounds = MeasureBounds(tr);
+        cachedTransform = tr;
+        cachedVersion = tr.version;
+        cachedSprite = sprite;
+        cachedFlipX = flipX;
+        cachedFlipY = flipY;
+        cachedMode = drawMode;
+        cachedSizeSet = sizeSet;
+        cachedDrawSize = drawSize;
+        return cachedBounds;
+    }
+
+    Bounds MeasureBounds(Transform tr)
+    {
         if (sprite == null) return new Bounds(tr.position, Vector3.Zero);
         LocalRect(out var min, out var max);
         var p0 = tr.TransformPoint(min);

@@ -55,7 +55,14 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>A script joined, woke, or left: the contact hooks are worked out again when next asked.</summary>
-    internal void ContactHooksChanged() => contactHooks = -1;
+    internal void ContactHooksChanged()
+    {
+        contactHooks = -1;
+        contactHooksEpoch++;
+    }
+
+    /// <summary>Bumped whenever any object's contact hooks may have changed, so answers cached from them can tell they are stale.</summary>
+    internal static int contactHooksEpoch;
 
     /// <summary>
     /// The contact callbacks (<see cref="ContactHooks"/> bits) that at least one awake, undestroyed script
@@ -86,7 +93,7 @@ public sealed class GameObject : EngineObject
         if (c is Transform) throw new InvalidOperationException("an object has exactly one transform");
         c.Attach(this);
         components.Add(c);
-        contactHooks = -1;
+        ContactHooksChanged();
         c.OnAttached();
         SceneRuntime.OnComponentAdded(c);
         return c;

@@ -19,6 +19,15 @@ public class PerceptionAreaTests : AiTest
         Assert.Same(node.GetComponent<PerceptionArea>(), ai.perceptionArea);
         Assert.Same(ai.gameObject, ai.perceptionArea.owner);
         Assert.Same(ai.fish, ai.perceptionArea.selfFish);
+
+        // it meets what it senses, and never the scenery inside it
+        var rock = new GameObject("rock") { layer = GameLayers.EnvironmentIndex };
+        rock.transform.position = new Vector3(3f, 0f, 0f);
+        var rockCollider = rock.AddComponent<BoxCollider2D>();
+        var other = MakeCreature(new Vector2(-3f, 0f), Global.Camps.Shark, 1);
+        Step(2);
+        Assert.True(circle.IsTouching(other.GetComponent<CapsuleCollider2D>()));
+        Assert.False(circle.IsTouching(rockCollider));
     }
 
     [Theory]

@@ -57,8 +57,9 @@ public class PerceptionArea : MonoBehaviour
         var circle = node.AddComponent<CircleCollider2D>();
         circle.isTrigger = true;
         circle.radius = DefaultRadius;
-        // Areas never sense one another: with dozens of fish the pairs would only cost events.
-        if (layer >= 0) circle.excludeLayers = 1 << layer;
+        // Areas never sense one another, nor the scenery (nothing there is food or a fish): in a
+        // crowd those pairs would only cost upkeep.
+        circle.excludeLayers = (layer >= 0 ? 1 << layer : 0) | 1 << GameLayers.EnvironmentIndex;
         var area = node.AddComponent<PerceptionArea>();
         var ai = fish.GetComponent<FishAI>();
         if (ai) ai.PerceptionAreaNode = node;

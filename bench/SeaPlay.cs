@@ -1,0 +1,271 @@
+using System.Diagnostics;
+using Morrowfen.Engine;
+using Morrowfen.Scenes;
+
+namespace Morrowfen.Bench;
+
+/// <summary>
+/// What the sea and scale benches share: the real classical run at world radiation level 10 (its
+/// spawner's cap is 60 and spawned enemies carry organs), the real map and its whole food stock, a
+/// player steered through its own gamepad stick, and a frame meter.
+/// </summary>
+public static class SeaPlay
+{
+    public const float FrameTime = 1f / 60f;
+
+    /// <summary>The real run, started the way the game starts it (see <see cref="BenchRun.StartClassical"/>).</summary>
+    public static (GameHost host, Global run, Pilot pilot) Start(string dataDir, int seed)
+    {
+        var (host, run) = BenchRun.StartClassical(dataDir, FrameTime, seed);
+        // Level 10 puts the cap at 60 and gives spawned enemies their organs.
+        run.UpdateRadLevel(10);
+        run.radiationLevelUpInterval = 1e9f;
+        PhysicsMeter.Install();
+        return (host, run, new Pilot(run));
+    }
+
+    /// <summary>Steps until the spawner holds <paramref name="enemies"/> fish (or gives up after a minute of play).</summary>
+    public static void Fill(GameHost host, Global run, Pilot pilot, int enemies)
+    {
+        var spawner = run.enemyGenerator;
+        if (!spawner) return;
+        spawner.maxEnemyNum = enemies;
+        for (int f = 0; f < 60 * 60 && spawner.allEnemyList.Count < enemies; f++) { pilot.Fly(); host.Step(); }
+    }
+
+    /// <summary>
+    /// The population held where it is: no spawns, no off-screen removals, no starving, so a figure
+    /// shows the running sea rather than fish coming and going.
+    /// </summary>
+    public static void Hold(Global run)
+    {
+        var spawner = run.enemyGenerator;
+        if (!spawner) return;
+        spawner.enabled = false;
+        for (int i = 0; i < spawner.allEnemyList.Count; i++)
+        {
+            var go = spawner.allEnemyList[i];
+            if (!go) continue;
+            var ai = go.GetComponent<FishAI>();
+            if (ai) ai.destroy_When_Outside = false;
+            var fish = go.GetComponent<EnemyFish>();
+            if (fish) fish.could_Starvation = false;
+        }
+    }
+
+    public static int EnemyCount(Global run)
+    {
+        var spawner = run.enemyGenerator;
+        if (!spawner) return 0;
+        int n = 0;
+        for (int i = 0; i < spawner.allEnemyList.Count; i++) if (spawner.allEnemyList[i]) n++;
+        return n;
+    }
+
+    public static int FoodCount() =>
+        GameObject.FindGameObjectsWithTag(Seaweed.Tag).Length + GameObject.FindGameObjectsWithTag(Meat.Tag).Length;
+
+    /// <summary>Brings the sea's stock to <paramref name="target"/> pieces: cut, or topped up with plants at random open spots of the map.</summary>
+    public static int SetFood(Global run, int target)
+    {
+        int now = FoodCount();
+        if (target <= now) return RunBench.TrimFood(target);
+        var map = run.current_Map;
+        Vector2 lu = map.size_LeftUp, rd = map.size_RightDown;
+        uint seed = 4242;
+        using var build = SceneRuntime.Build();
+        for (int i = now; i < target; i++)
+        {
+            var weed = FoodFactory.CreateSeaweed(i);
+            weed.transform.position = new Vector3(lu.X + Next01(ref seed) * (rd.X - lu.X), rd.Y + Next01(ref seed) * (lu.Y - rd.Y), 0f);
+            weed.expires = false;
+        }
+        return target;
+    }
+
+    static float Next01(ref uint s)
+    {
+        s ^= s << 13;
+        s ^= s >> 17;
+        s ^= s << 5;
+        return (s >> 8) * (1f / 16777216f);
+    }
+
+    /// <summary>Per-frame figures over a stretch of play.</summary>
+    public sealed class Meter
+    {
+        readonly double[] frameMs;
+        int n;
+        long ticks, playBytes;
+        public int AllocatingFrames;
+        long physicsTicks;
+
+        public Meter(int frames) => frameMs = new double[frames];
+
+        public void Begin()
+        {
+            n = 0;
+            ticks = 0;
+            AllFrames = 0;
+            physicsTicks = 0;
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            Gen2 = 0;
+            playBytes = 0;
+            AllocatingFrames = 0;
+        }
+
+        /// <summary>One frame; only frames of play (the run in play, the player alive) go into the figures.</summary>
+        public void Frame(Sea sea)
+        {
+            sea.KeepPlaying();
+            sea.pilot.Fly();
+            bool play = sea.InPlay;
+            long p0 = PhysicsMeter.Ticks;
+            int g0 = GC.CollectionCount(2);
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            sea.host.Step();
+            long d = Stopwatch.GetTimestamp() - t0;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
+            AllFrames++;
+            // a level-up or a restart is not play, and neither is the frame the game left play in
+            if (!play || !sea.InPlay) return;
+            playBytes += bytes;
+            if (bytes > 0) AllocatingFrames++;
+            Gen2 += GC.CollectionCount(2) - g0;
+            ticks += d;
+            physicsTicks += PhysicsMeter.Ticks - p0;
+            if (n < frameMs.Length) frameMs[n] = d * 1000.0 / Stopwatch.Frequency;
+            n++;
+        }
+
+        /// <summary>Full collections during frames of play.</summary>
+        public int Gen2;
+        public int AllFrames;
+        public int Frames => n;
+        public double MsPerFrame => ticks * 1000.0 / Stopwatch.Frequency / Math.Max(1, n);
+        public double AllocPerFrame => playBytes / (double)Math.Max(1, n);
+        public double PhysicsShare => ticks > 0 ? physicsTicks / (double)ticks : 0;
+
+        public double P95
+        {
+            get
+            {
+                int k = Math.Min(n, frameMs.Length);
+                if (k == 0) return 0;
+                var copy = new double[k];
+                Array.Copy(frameMs, copy, k);
+                Array.Sort(copy);
+                return copy[Math.Min(k - 1, (int)Math.Ceiling(k * 0.95) - 1)];
+            }
+        }
+    }
+
+    /// <summary>Time inside the physics step and its contact callbacks, from hooks either side of it.</summary>
+    public static class PhysicsMeter
+    {
+        public static long Ticks;
+        static long started;
+        static bool installed;
+
+        public static void Install()
+        {
+            if (installed) return;
+            installed = true;
+            FrameLoop.AddHook(FramePhase.FixedStep, int.MinValue, "bench.physics.begin", () => started = Stopwatch.GetTimestamp());
+            FrameLoop.AddHook(FramePhase.FixedStep, int.MaxValue, "bench.physics.end", () => Ticks += Stopwatch.GetTimestamp() - started);
+        }
+    }
+
+    /// <summary>
+    /// A simple player on the game's own gamepad stick: it swims to the nearest food and away from
+    /// any bigger fish close by. It never touches the fish's health or the rules, so it can die; the
+    /// level-up screens are answered through their skip button (the fish still grows), as a player would.
+    /// </summary>
+    public sealed class Pilot
+    {
+        readonly Global run;
+        readonly Gamepad pad;
+        readonly List<Transform> food = new(4096);
+        int frame;
+        public int Deaths;
+        bool wasDead, sprinting;
+
+        public Pilot(Global run)
+        {
+            this.run = run;
+            pad = ScriptedInput.AddGamepad("BenchPad");
+            RefreshFood();
+        }
+
+        Upgrade_UI upgrade;
+        public int Choices;
+
+        /// <summary>A level-up screen is up: press its skip button (frames spent here are not play, and the meter leaves them out).</summary>
+        void Choose()
+        {
+            if (!upgrade) upgrade = EngineObject.FindObjectOfType<Upgrade_UI>(true);
+            if (!upgrade || !upgrade.skip_Button || !upgrade.skip_Button.gameObject.activeInHierarchy) return;
+            if (++frame % 20 != 0) return;
+            Choices++;
+            upgrade.skip_Button.onClick.Invoke();
+        }
+
+        public void RefreshFood()
+        {
+            food.Clear();
+            foreach (var go in GameObject.FindGameObjectsWithTag(Seaweed.Tag)) food.Add(go.transform);
+            foreach (var go in GameObject.FindGameObjectsWithTag(Meat.Tag)) food.Add(go.transform);
+        }
+
+        public void Fly()
+        {
+            var player = run.Player;
+            if (!player) return;
+            if (player.isDead && !wasDead) Deaths++;
+            wasDead = player.isDead;
+            if (run.currentGameState == Global.GameState.inUpgrade) { Choose(); return; }
+            if (++frame % 10 != 0) return;
+            Vector2 at = player.transform.position.Xy();
+            Vector2 steer = Vector2.Zero;
+            float nearest = float.MaxValue;
+            var spawner = run.enemyGenerator;
+            if (spawner)
+            {
+                var list = spawner.allEnemyList;
+                for (int i = 0; i < list.Count; i++)
+                {
+                    var go = list[i];
+                    if (!go) continue;
+                    var fish = go.GetComponent<Fish_Basic>();
+                    if (!fish || fish.isDead || fish.bodySize <= player.bodySize) continue;
+                    var away = at - go.transform.position.Xy();
+                    float d2 = away.LengthSquared();
+                    if (d2 < 144f && d2 > 1e-6f) { steer += away / d2; nearest = Math.Min(nearest, d2); }
+                }
+            }
+            if (steer.LengthSquared() < 1e-8f)
+            {
+                float best = float.MaxValue;
+                for (int i = 0; i < food.Count; i++)
+                {
+                    var t = food[i];
+                    if (!t || !t.gameObject.activeInHierarchy) continue;
+                    var to = t.position.Xy() - at;
+                    float d2 = to.LengthSquared();
+                    if (d2 < best) { best = d2; steer = to; }
+                }
+            }
+            if (steer.LengthSquared() > 1e-8f) steer = Vector2.Normalize(steer);
+            ScriptedInput.Move(pad.leftStick, steer);
+            // sprint (the fire button, held) while something bigger is close
+            bool flee = nearest < 49f;
+            if (flee != sprinting)
+            {
+                sprinting = flee;
+                if (flee) ScriptedInput.Press(pad.buttonSouth); else ScriptedInput.Release(pad.buttonSouth);
+            }
+        }
+    }
+}
