@@ -126,6 +126,7 @@ internal sealed class DesktopHost
             if (input.WasPressed(KeyboardKey.F11) || (input.WasPressed(KeyboardKey.Enter) && input.Alt))
                 SetFullScreenNow(!IsFullScreen());
 
+            StartupMarks.BeforeFrame();
             runner.Step(dt);
             if (!backend.RenderedThisFrame) DrawFrameOurselves();
             audio.Update();
@@ -139,6 +140,7 @@ internal sealed class DesktopHost
 
             backend.EndFrame();
             Raylib.EndDrawing();
+            StartupMarks.AfterFrame();
 
             if (exit >= 0) return exit;
             if (lastFrame) return 0;

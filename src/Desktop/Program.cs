@@ -9,6 +9,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupMarks.Begin();
         if (!LaunchOptions.TryParse(args, out var options, out var error)) return Usage(error);
         if (options.Help)
         {
@@ -61,7 +62,9 @@ public static class Program
             int frames = options.Frames ?? 0;
             for (int i = 0; i < frames && !Application.QuitRequested; i++)
             {
+                StartupMarks.BeforeFrame();
                 runner.Step(host.Options.FrameTime);
+                StartupMarks.AfterFrame();
                 if (runner.GaveUp) return ExitFailed;
             }
             Log.Info("Morrowfen headless: done after " + runner.Frames + " frames" + RunSummary.Describe());

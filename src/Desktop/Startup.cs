@@ -74,6 +74,7 @@ internal static class Startup
     {
         try
         {
+            StartupMarks.LoadStarting();
             host.LoadScene(scene);
             return true;
         }
