@@ -16,6 +16,9 @@ public static class GameBoot
     /// </summary>
     public static GameHost Start(HostOptions options)
     {
+        // The sound bank needs nothing from the host or the content: synthesized on worker threads from
+        // here, it is ready by the time a run needs it, and the menu takes its music when it is.
+        SoundBank.StartBuilding();
         var host = GameHost.Start(options);
         // A fresh world unloads the string tables; content already checked from this folder only reloads them.
         if (!RulesContent.IsLoaded || RulesContent.CurrentFrom != Application.contentPath) LoadContent();

@@ -20,6 +20,42 @@ public sealed partial class SoundBank
 
     static readonly object currentGate = new();
     static SoundBank current;
+    static Task<SoundBank> building;
+
+    /// <summary>
+    /// The game's bank. Start-up begins building it on worker threads (<see cref="StartBuilding"/>);
+    /// the first use waits for that build to finish, or builds it here when none was started.
+    /// </summary>
+    public static SoundBank Current
+    {
+        get
+        {
+            lock (currentGate)
+            {
+                if (current != null) return current;
+                current = building != null ? building.GetAwaiter().GetResult() : Build();
+                return current;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The bank's build on worker threads, begun once per process (later calls return the same
+    /// task). Start-up calls this first, so the synthesis runs while the content loads and the menu
+    /// is built; only what needs a clip waits for it.
+    /// </summary>
+    public static Task<SoundBank> StartBuilding()
+    {
+        lock (currentGate)
+        {
+            if (building != null) return building;
+            building = current != null ? Task.FromResult(current) : Task.Run(Build);
+            return building;
+        }
+    }
+
+    /// <summary>Start building <see cref="Current"/> on a worker thread (at boot, so the first scene does not wait on it).</summary>
+    public static Task BuildInBackground() => StartBuilding();
 
     readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
     // per-creature voices: base name -> clip per kind, in SoundNames.CreatureKinds order
@@ -27,18 +63,6 @@ public sealed partial class SoundBank
     readonly Dictionary<string, int> kindIndex = new(StringComparer.Ordinal);
     readonly HashSet<string> reported = new(StringComparer.Ordinal);
     readonly List<string> names = new();
-
-    /// <summary>The game's bank, built on first use.</summary>
-    public static SoundBank Current
-    {
-        get
-        {
-            lock (currentGate) return current ??= Build();
-        }
-    }
-
-    /// <summary>Start building <see cref="Current"/> on a worker thread (at boot, so the first scene does not wait on it).</summary>
-    public static Task BuildInBackground() => Task.Run(() => { _ = Current; });
 
     /// <summary>What an unknown name gets: a short silent clip.</summary>
     public AudioClip Silence { get; }

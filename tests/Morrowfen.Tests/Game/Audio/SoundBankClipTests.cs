@@ -79,6 +79,8 @@ public class SoundBankClipTests
     {
         Assert.Equal(SoundNames.All.OrderBy(n => n), Bank.Names.OrderBy(n => n));
         Assert.Equal(RulesContent.CampNames, SoundNames.CreatureKinds);
+        // the build begun at start-up on worker threads is the one bank every use gets
+        Assert.Same(SoundBank.StartBuilding().GetAwaiter().GetResult(), Bank);
         var again = SoundBank.Build();
         output.WriteLine(again.ClipCount + " clips, " + (again.SampleBytes / 1024) + " KiB of samples, built in " + (again.BuildSeconds * 1000).ToString("0") + " ms (the first build, with its JIT, " + (Bank.BuildSeconds * 1000).ToString("0") + " ms)");
         foreach (var n in SoundNames.All)
