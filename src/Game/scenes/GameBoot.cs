@@ -24,6 +24,7 @@ public static class GameBoot
         if (!RulesContent.IsLoaded || RulesContent.CurrentFrom != Application.contentPath) LoadContent();
         else if (!Localization.IsLoaded) Localization.Load(Localization.DefaultDirectory);
         GameScenes.RegisterAll();
+        RunWarmUp.Install();
         return host;
     }
 
