@@ -16,13 +16,14 @@ public static class GameBoot
     /// </summary>
     public static GameHost Start(HostOptions options)
     {
-        // The sound bank needs nothing from the host or the content: synthesized on worker threads from
-        // here, it is ready by the time a run needs it, and the menu takes its music when it is.
-        SoundBank.StartBuilding();
         var host = GameHost.Start(options);
         // A fresh world unloads the string tables; content already checked from this folder only reloads them.
         if (!RulesContent.IsLoaded || RulesContent.CurrentFrom != Application.contentPath) LoadContent();
         else if (!Localization.IsLoaded) Localization.Load(Localization.DefaultDirectory);
+        // The sound bank needs neither the host nor the content; begun once they stand (so it does not
+        // slow them), it is synthesized on worker threads while the menu is built and shown, and the
+        // menu takes its music when it is ready.
+        SoundBank.StartBuilding();
         GameScenes.RegisterAll();
         RunWarmUp.Install();
         return host;

@@ -92,7 +92,9 @@ public sealed partial class SoundBank
         var bank = new SoundBank();
         var recipes = Recipes();
         var made = new AudioClip[recipes.Count];
-        Parallel.For(0, recipes.Count, i => made[i] = recipes[i].Make(SoundKit.Rng(recipes[i].ClipName)));
+        // a core stays free for the main thread, which loads the content and builds the menu meanwhile
+        var cores = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        Parallel.For(0, recipes.Count, cores, i => made[i] = recipes[i].Make(SoundKit.Rng(recipes[i].ClipName)));
         for (int i = 0; i < recipes.Count; i++)
         {
             var r = recipes[i];
