@@ -99,6 +99,23 @@ public class SoundBankClipTests
     }
 
     [Fact]
+    public void A_clip_asked_for_while_the_bank_is_being_made_is_made_once_and_is_the_finished_banks()
+    {
+        var bank = SoundBank.Begin();
+        // a late voice and an early loop, asked for at once from several threads while the workers run
+        var asks = Enumerable.Range(0, 6).Select(i => Task.Run(() => i % 2 == 0 ? bank.Get(SoundNames.Death, "Zombie") : bank.Get(SoundNames.Env_Rain))).ToArray();
+        Task.WaitAll(asks);
+        Assert.Single(asks.Where((t, i) => i % 2 == 0).Select(t => t.Result).Distinct());
+        Assert.Single(asks.Where((t, i) => i % 2 == 1).Select(t => t.Result).Distinct());
+
+        // the counts wait for the whole build; the clips handed out early are the ones it keeps
+        Assert.Equal(Bank.ClipCount, bank.ClipCount);
+        Assert.Same(asks[0].Result, bank.Get(SoundNames.Death, "Zombie"));
+        Assert.Same(asks[1].Result, bank.Get(SoundNames.Env_Rain));
+        Assert.True(asks[0].Result.Data.AsSpan().SequenceEqual(Bank.Get(SoundNames.Death, "Zombie").Data));
+    }
+
+    [Fact]
     public void Creature_voices_shift_pitch_so_a_shark_sounds_lower_than_a_sardine()
     {
         // zero crossings per second follow pitch
