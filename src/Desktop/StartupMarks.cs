@@ -6,8 +6,8 @@ using Morrowfen.Scenes;
 namespace Morrowfen.Desktop;
 
 /// <summary>
-/// Logs the two moments a player waits for, in milliseconds since the process started: the menu's
-/// first frame drawn with its event system live, and each run's first frame done (with the time
+/// Logs the two moments a player waits for, in milliseconds since the process started: the launch
+/// menu's first frame drawn with its event system live, and each run's first frame done (with the time
 /// from the start of the run's load). The startup benchmark reads these lines, so their wording is
 /// fixed here.
 /// </summary>
@@ -20,7 +20,7 @@ internal static class StartupMarks
     static double mainAtMs;
     static long loadStartedTicks;
     static int frameScene, markedScene;
-    static bool listening;
+    static bool listening, menuMarked;
 
     /// <summary>Called first thing in Main: the process's age then, and the clock from there.</summary>
     public static void Begin()
@@ -29,6 +29,7 @@ internal static class StartupMarks
         mainAtMs = ProcessAgeMs();
         loadStartedTicks = 0;
         frameScene = markedScene = 0;
+        menuMarked = false;
         if (listening) return;
         listening = true;
         // A load from inside the game (the menu's start) begins with the old scene's unloading.
@@ -55,6 +56,9 @@ internal static class StartupMarks
             // Interactive means the event system is there to take the first click.
             if (!EventSystem.current) return;
             markedScene = frameScene;
+            // the menu of the launch; a return to it after a run is not a start-up
+            if (menuMarked) return;
+            menuMarked = true;
             Log.Info(MenuLine + Ms(NowMs) + " ms after launch (" + Ms(SinceLoadMs()) + " ms from the start of its load)");
         }
         else if (scene.name == GameScenes.MainScene)
