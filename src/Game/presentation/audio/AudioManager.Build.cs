@@ -19,7 +19,8 @@ public partial class AudioManager
     /// The object named "AudioManager" with its sources and the bank's clips. The menu's object is live at
     /// once; the run's starts inactive, since the run loop brings it in with the fade-in of the screen.
     /// The menu does not wait for a bank still being synthesized: its sources take their clips (and the
-    /// music starts) on the first frame the bank is ready. The run's waits, as its creatures need the bank anyway.
+    /// music starts) on the first frame the bank is ready. The run's takes its clips at once, waiting only
+    /// for those still being made, as the run's creatures take theirs.
     /// </summary>
     public static AudioManager Build(SceneKind kind) =>
         kind == SceneKind.Menu ? Build(kind, SoundBank.StartBuilding()) : Build(kind, Task.FromResult(SoundBank.Current));
