@@ -25,6 +25,19 @@ public static class GameBoot
     public static GameHost Start(HostOptions options, Action whileContentLoads)
     {
         var host = GameHost.Start(options);
+        // The menu's backdrop is the biggest picture of its first frame and needs no content: drawn on a
+        // worker meanwhile, the menu finds it made. No other art is made until this is done.
+        var menuArt = Task.Run(WorldArt.SeaBackground);
+        try { StartContent(whileContentLoads); }
+        finally { ((IAsyncResult)menuArt).AsyncWaitHandle.WaitOne(); }
+        if (menuArt.IsFaulted) Log.Exception(menuArt.Exception.GetBaseException(), "drawing the menu's backdrop ahead");
+        GameScenes.RegisterAll();
+        RunWarmUp.Install();
+        return host;
+    }
+
+    static void StartContent(Action whileContentLoads)
+    {
         if (whileContentLoads == null) ContentThenSounds();
         else
         {
@@ -38,9 +51,6 @@ public static class GameBoot
             }
             loading.GetAwaiter().GetResult();
         }
-        GameScenes.RegisterAll();
-        RunWarmUp.Install();
-        return host;
     }
 
     /// <summary>
