@@ -26,18 +26,15 @@ internal sealed class DesktopHost
     bool fullScreenRequested, fullScreenPending;
     int windowedWidth = InitialWidth, windowedHeight = InitialHeight;
 
-    DesktopHost(LaunchOptions options, GameHost host)
-    {
-        this.options = options;
-        this.host = host;
-    }
+    DesktopHost(LaunchOptions options) => this.options = options;
 
-    /// <summary>Opens the window on a host that <see cref="Startup"/> started, and runs the game in it.</summary>
-    public static int Run(LaunchOptions options, GameHost host) => new DesktopHost(options, host).RunWindow();
-
-    int RunWindow()
+    /// <summary>
+    /// Opens the window and loads its fonts: the part of a windowed start that needs no content, so
+    /// start-up runs it while the content is checked on a worker. Null (logged) when no window opens.
+    /// </summary>
+    public static DesktopHost Open(LaunchOptions options)
     {
-        InputSystem.Backend = new RaylibInputBackend();
+        var window = new DesktopHost(options);
         Log.Info("Morrowfen desktop starting: scene " + options.Scene + (options.Mode != null ? ", mode " + options.Mode : "") +
                  (options.Level != null ? ", level " + options.Level : "") + ", data in " + Application.persistentDataPath);
 
@@ -47,9 +44,41 @@ internal sealed class DesktopHost
         if (!Raylib.IsWindowReady())
         {
             Log.Error("could not open a window (no display?); run under xvfb-run, or use --headless --frames N");
-            return 1;
+            return null;
         }
+        try
+        {
+            window.PrepareWindow();
+        }
+        catch
+        {
+            window.Shutdown();
+            throw;
+        }
+        return window;
+    }
 
+    void PrepareWindow()
+    {
+        // Escape belongs to the game (pause, cancel); closing is the window's close button.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetTargetFPS(targetFps);
+
+        // The glyphs come from the string files themselves, so the fonts need no loaded content.
+        var fonts = FontSet.FromSystem();
+        var codepoints = new HashSet<int>();
+        ContentCodepoints.AddBase(codepoints);
+        ContentCodepoints.AddStringTables(Application.contentPath, codepoints);
+        backend = new RaylibGraphicsBackend(fonts);
+        fonts.Load(codepoints);
+        Log.Info("fonts: " + fonts.Describe());
+    }
+
+    /// <summary>Runs the game in the open window on a host that <see cref="Startup"/> started; closes the window at the end.</summary>
+    public int Run(GameHost started)
+    {
+        host = started;
         try
         {
             return RunOpenWindow();
@@ -60,21 +89,12 @@ internal sealed class DesktopHost
         }
     }
 
+    /// <summary>Closes a window whose game could not start.</summary>
+    public void Close() => Shutdown();
+
     int RunOpenWindow()
     {
-        // Escape belongs to the game (pause, cancel); closing is the window's close button.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        Raylib.SetTargetFPS(targetFps);
-
-        var fonts = FontSet.FromSystem();
-        var codepoints = new HashSet<int>();
-        ContentCodepoints.AddBase(codepoints);
-        ContentCodepoints.AddStringTables(Application.contentPath, codepoints);
-        backend = new RaylibGraphicsBackend(fonts);
-        fonts.Load(codepoints);
-        Log.Info("fonts: " + fonts.Describe());
-
+        InputSystem.Backend = new RaylibInputBackend();
         Graphics.Backend = backend;
         DesktopDevices.Graphics = backend;
         Application.GetFullScreen = () => fullScreenPending ? fullScreenRequested : IsFullScreen();
@@ -127,6 +147,7 @@ internal sealed class DesktopHost
             if (input.WasPressed(KeyboardKey.F11) || (input.WasPressed(KeyboardKey.Enter) && input.Alt))
                 SetFullScreenNow(!IsFullScreen());
 
+            StartupMarks.BeforeFrame();
             runner.Step(dt);
             if (!backend.RenderedThisFrame) DrawFrameOurselves();
             audio.Update();
@@ -141,6 +162,7 @@ internal sealed class DesktopHost
             backend.EndFrame();
             Raylib.EndDrawing();
             frameRate.Frame();
+            StartupMarks.AfterFrame();
 
             if (exit >= 0) return exit;
             if (lastFrame) return 0;

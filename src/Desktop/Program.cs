@@ -9,6 +9,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupMarks.Begin();
         if (!LaunchOptions.TryParse(args, out var options, out var error)) return Usage(error);
         if (options.Help)
         {
@@ -28,9 +29,25 @@ public static class Program
 
         try
         {
-            var started = Startup.Start(options, options.Headless);
-            if (started.Host == null) return started.ExitCode;
-            return options.Headless ? RunHeadless(started.Host, options) : DesktopHost.Run(options, started.Host);
+            if (options.Headless)
+            {
+                var boot = Startup.Start(options, headless: true);
+                return boot.Host == null ? boot.ExitCode : RunHeadless(boot.Host, options);
+            }
+            // The window opens and loads its fonts while the content is checked on a worker.
+            DesktopHost window = null;
+            var started = Startup.Start(options, headless: false, () => window = DesktopHost.Open(options));
+            if (started.Host == null)
+            {
+                if (window != null) window.Close();
+                return started.ExitCode;
+            }
+            if (window == null)
+            {
+                Log.CloseFile();
+                return ExitFailed;
+            }
+            return window.Run(started.Host);
         }
         catch (Exception e)
         {
@@ -61,7 +78,9 @@ public static class Program
             int frames = options.Frames ?? 0;
             for (int i = 0; i < frames && !Application.QuitRequested; i++)
             {
+                StartupMarks.BeforeFrame();
                 runner.Step(host.Options.FrameTime);
+                StartupMarks.AfterFrame();
                 if (runner.GaveUp) return ExitFailed;
             }
             Log.Info("Morrowfen headless: done after " + runner.Frames + " frames" + RunSummary.Describe());

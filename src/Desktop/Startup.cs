@@ -14,7 +14,8 @@ internal static class Startup
     /// <summary>A started game, or the exit code and the line saying why it could not start.</summary>
     public readonly record struct Result(GameHost Host, int ExitCode);
 
-    public static Result Start(LaunchOptions options, bool headless)
+    /// <param name="whileContentLoads">Work that needs no content (opening the window), run while the content is checked.</param>
+    public static Result Start(LaunchOptions options, bool headless, Action whileContentLoads = null)
     {
         LaunchOptions.Current = options;
         GameHost host;
@@ -28,7 +29,7 @@ internal static class Startup
                 Headless = headless,
                 FrameTime = 1f / 60f,
                 LogToFile = true,
-            });
+            }, whileContentLoads);
         }
         catch (DataFolderException e)
         {
@@ -74,6 +75,7 @@ internal static class Startup
     {
         try
         {
+            StartupMarks.LoadStarting();
             host.LoadScene(scene);
             return true;
         }

@@ -14,14 +14,61 @@ public static class GameBoot
     /// registers the scenes and templates. Throws <see cref="DataFolderException"/> when the data
     /// folder cannot be written and <see cref="ContentException"/> listing every content problem.
     /// </summary>
-    public static GameHost Start(HostOptions options)
+    public static GameHost Start(HostOptions options) => Start(options, null);
+
+    /// <summary>
+    /// The same start, with <paramref name="whileContentLoads"/> run on this thread while the content
+    /// is loaded and checked on a worker (the window opens meanwhile; the content touches nothing of
+    /// it). The registries still wait for the checked content, and a content failure still throws
+    /// here, after the callback has returned.
+    /// </summary>
+    public static GameHost Start(HostOptions options, Action whileContentLoads)
     {
         var host = GameHost.Start(options);
-        // A fresh world unloads the string tables; content already checked from this folder only reloads them.
+        // The menu's backdrop is the biggest picture of its first frame and needs no content: drawn on a
+        // worker meanwhile, the menu finds it made. No other art is made until this is done.
+        var menuArt = Task.Run(WorldArt.SeaBackground);
+        try { StartContent(whileContentLoads); }
+        finally { ((IAsyncResult)menuArt).AsyncWaitHandle.WaitOne(); }
+        if (menuArt.IsFaulted) Log.Exception(menuArt.Exception.GetBaseException(), "drawing the menu's backdrop ahead");
+        GameScenes.RegisterAll();
+        RunWarmUp.Install();
+        return host;
+    }
+
+    static void StartContent(Action whileContentLoads)
+    {
+        if (whileContentLoads == null) ContentThenSounds();
+        else
+        {
+            var loading = Task.Run(ContentThenSounds);
+            try { whileContentLoads(); }
+            catch
+            {
+                // the content is still being read: let it finish before the failure goes up
+                ((IAsyncResult)loading).AsyncWaitHandle.WaitOne();
+                throw;
+            }
+            loading.GetAwaiter().GetResult();
+        }
+    }
+
+    /// <summary>
+    /// The checked content, then the sound bank's start. The bank needs neither the host nor the
+    /// content; begun once they stand (so it does not slow them), it is synthesized on worker threads
+    /// while the window opens and the menu is built and shown, and the menu takes its music when it is ready.
+    /// </summary>
+    static void ContentThenSounds()
+    {
+        EnsureContent();
+        SoundBank.StartBuilding();
+    }
+
+    /// <summary>A fresh world unloads the string tables; content already checked from this folder only reloads them.</summary>
+    static void EnsureContent()
+    {
         if (!RulesContent.IsLoaded || RulesContent.CurrentFrom != Application.contentPath) LoadContent();
         else if (!Localization.IsLoaded) Localization.Load(Localization.DefaultDirectory);
-        GameScenes.RegisterAll();
-        return host;
     }
 
     /// <summary>

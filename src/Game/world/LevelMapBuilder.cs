@@ -69,12 +69,18 @@ public static class LevelMapBuilder
         }
     }
 
+    /// <summary>Length of a map's sand band: its whole edge and the wall margins at both ends.</summary>
+    public static float BeachLength(Level_Map_Info info)
+    {
+        bool vertical = info.beach.edge is Map_Beach_Info.Edges.Left or Map_Beach_Info.Edges.Right;
+        return (vertical ? info.Height : info.Width) + 2f * Level_Map_Info.WallMargin;
+    }
+
     /// <summary>The map's sand band, inside the world rectangle along its edge.</summary>
     static GameObject BuildBeach(Level_Map_Info info, Transform parent)
     {
         var b = info.beach;
-        bool vertical = b.edge is Map_Beach_Info.Edges.Left or Map_Beach_Info.Edges.Right;
-        float length = (vertical ? info.Height : info.Width) + 2f * Level_Map_Info.WallMargin;
+        float length = BeachLength(info);
         var c = info.Center;
         var pos = b.edge switch
         {

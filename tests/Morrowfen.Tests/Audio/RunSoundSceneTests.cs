@@ -64,6 +64,8 @@ public class RunSoundSceneTests : RunTest
     {
         GameScenes.RegisterAll();
         Host.LoadScene(GameScenes.MainMenu);
+        // the menu does not wait for a bank still being synthesized; once it is there, the music is the bank's
+        SoundBank.StartBuilding().Wait();
         Step(2);
         var go = GameObject.Find("AudioManager");
         Assert.True(go);
@@ -71,6 +73,32 @@ public class RunSoundSceneTests : RunTest
         Assert.Same(SoundBank.Current.Get(SoundNames.Music_Menu), audio.BGM_AudioSource.clip);
         Assert.True(audio.BGM_AudioSource.isPlaying);
         Assert.False(audio.Environment_AudioSource.isPlaying);
+    }
+
+    [Fact]
+    public void A_menu_built_before_the_bank_is_ready_starts_its_music_on_the_first_frame_the_bank_is_there()
+    {
+        var bank = new TaskCompletionSource<SoundBank>();
+        var audio = AudioManager.Build(AudioManager.SceneKind.Menu, bank.Task);
+        Step(3);
+        Assert.True(audio.WaitingForSounds);
+        Assert.Null(audio.BGM_AudioSource.clip);
+        Assert.False(audio.BGM_AudioSource.isPlaying);
+        // something played on a source while waiting keeps its clip
+        var click = SoundBank.Current.Get(SoundNames.UI_Click);
+        audio.PlayUIAudio(click);
+
+        bank.SetResult(SoundBank.Current);
+        Step();
+        Assert.False(audio.WaitingForSounds);
+        Assert.Same(SoundBank.Current.Get(SoundNames.Music_Menu), audio.BGM_AudioSource.clip);
+        Assert.True(audio.BGM_AudioSource.isPlaying);
+        Assert.Same(click, audio.UI_AudioSource.clip);
+        Assert.Null(audio.Environment_AudioSource.clip);
+        Assert.False(audio.RainStorm_AudioSource.isPlaying);
+        Assert.Same(SoundBank.Current.Get(SoundNames.Env_Rain), audio.RainStorm_AudioSource.clip);
+        Assert.Same(SoundBank.Current.Get(SoundNames.Thunder), audio.thunder_Audio);
+        Assert.Equal(3, audio.water_Splash_AudioClips.Count);
     }
 
     [Fact]

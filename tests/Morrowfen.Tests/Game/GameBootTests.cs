@@ -33,6 +33,38 @@ public class GameBootTests : EngineTest
         }
     }
 
+    [Fact]
+    public void Work_run_alongside_the_content_check_happens_and_neither_its_failure_nor_broken_content_is_lost()
+    {
+        var shipped = Application.contentPath;
+        var copy = Path.Combine(DataDir, "content");
+        foreach (var f in Directory.GetFiles(shipped, "*.json", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(copy, Path.GetRelativePath(shipped, f));
+            Directory.CreateDirectory(Path.GetDirectoryName(to));
+            File.Copy(f, to);
+        }
+        File.WriteAllText(Path.Combine(copy, "colors.json"), "{ \"colors\": [ ");
+        try
+        {
+            bool ran = false;
+            var e = Assert.Throws<ContentException>(() => GameBoot.Start(new HostOptions { DataDir = DataDir, ContentDir = copy }, () => ran = true));
+            Assert.True(ran);
+            Assert.Contains(e.Problems, p => p.File.EndsWith("colors.json", StringComparison.Ordinal));
+
+            // the shipped content loads alongside a failing window; the window's failure is the one reported
+            var thrown = Assert.Throws<InvalidOperationException>(() =>
+                GameBoot.Start(new HostOptions { DataDir = DataDir, ContentDir = shipped }, () => throw new InvalidOperationException("no window")));
+            Assert.Equal("no window", thrown.Message);
+            Assert.Equal(shipped, RulesContent.CurrentFrom);
+        }
+        finally
+        {
+            Application.contentPath = shipped;
+            GameBoot.LoadContent();
+        }
+    }
+
     public static IEnumerable<object[]> SceneNames() => GameScenes.Names.Select(n => new object[] { n });
 
     /// <summary>Every scene the command line may name is registered by start-up and builds cleanly (an event system wherever there are controls).</summary>

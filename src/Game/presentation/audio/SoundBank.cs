@@ -21,24 +21,43 @@ public sealed partial class SoundBank
     static readonly object currentGate = new();
     static SoundBank current;
 
-    readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
-    // per-creature voices: base name -> clip per kind, in SoundNames.CreatureKinds order
-    readonly Dictionary<string, AudioClip[]> voices = new(StringComparer.Ordinal);
-    readonly Dictionary<string, int> kindIndex = new(StringComparer.Ordinal);
-    readonly HashSet<string> reported = new(StringComparer.Ordinal);
-    readonly List<string> names = new();
-
-    /// <summary>The game's bank, built on first use.</summary>
+    /// <summary>
+    /// The game's bank. Start-up begins its synthesis on worker threads (<see cref="StartBuilding"/>);
+    /// a clip asked for before its turn is made at once on the asking thread, one being made is
+    /// waited for, so a use waits only for the clips it takes.
+    /// </summary>
     public static SoundBank Current
     {
         get
         {
-            lock (currentGate) return current ??= Build();
+            lock (currentGate) return current ??= Begin();
         }
     }
 
-    /// <summary>Start building <see cref="Current"/> on a worker thread (at boot, so the first scene does not wait on it).</summary>
-    public static Task BuildInBackground() => Task.Run(() => { _ = Current; });
+    /// <summary>
+    /// Begins the bank's synthesis on worker threads, once per process; the task completes when every
+    /// clip is made (later calls return the same task). Start-up calls this as soon as the content is
+    /// checked, so the synthesis runs while the menu is built and shown.
+    /// </summary>
+    public static Task<SoundBank> StartBuilding() => Current.complete;
+
+    /// <summary>Start building <see cref="Current"/> on worker threads (at boot, so the first scene does not wait on it).</summary>
+    public static Task BuildInBackground() => StartBuilding();
+
+    readonly Recipe[] recipes;
+    // each clip is made once, by whichever thread gets to it first; the others wait for it
+    readonly Lazy<AudioClip>[] made;
+    readonly Dictionary<string, int> clipRecipe = new(StringComparer.Ordinal);
+    // per-creature voices: base name -> recipe index per kind, in SoundNames.CreatureKinds order
+    readonly Dictionary<string, int[]> voiceRecipes = new(StringComparer.Ordinal);
+    readonly Dictionary<string, int> kindIndex = new(StringComparer.Ordinal);
+    readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    readonly List<string> names = new();
+    Task<SoundBank> complete;
+    int nextRecipe;
+    double buildSeconds;
+    int clipCount;
+    long sampleBytes;
 
     /// <summary>What an unknown name gets: a short silent clip.</summary>
     public AudioClip Silence { get; }
@@ -46,57 +65,94 @@ public sealed partial class SoundBank
     /// <summary>Base clip names (every one of <see cref="SoundNames.All"/>).</summary>
     public IReadOnlyList<string> Names => names;
 
-    /// <summary>Wall-clock seconds the build took.</summary>
-    public double BuildSeconds { get; private set; }
+    /// <summary>Wall-clock seconds the whole build took (waits for it).</summary>
+    public double BuildSeconds { get { WaitComplete(); return buildSeconds; } }
 
-    /// <summary>Clips held, creature voices included.</summary>
-    public int ClipCount { get; private set; }
+    /// <summary>Clips held, creature voices included (waits for the whole build).</summary>
+    public int ClipCount { get { WaitComplete(); return clipCount; } }
 
-    /// <summary>Memory held by the samples, in bytes.</summary>
-    public long SampleBytes { get; private set; }
+    /// <summary>Memory held by the samples, in bytes (waits for the whole build).</summary>
+    public long SampleBytes { get { WaitComplete(); return sampleBytes; } }
 
     SoundBank()
     {
         Silence = AudioClip.Create("Silence", (int)(SilenceSeconds * AudioClip.DefaultFrequency), 1, AudioClip.DefaultFrequency);
         for (int i = 0; i < SoundNames.CreatureKinds.Length; i++) kindIndex[SoundNames.CreatureKinds[i]] = i;
-    }
-
-    /// <summary>Make every clip (recipes run in parallel; each has its own seeded stream, so the order does not matter).</summary>
-    public static SoundBank Build()
-    {
-        var watch = Stopwatch.StartNew();
-        var bank = new SoundBank();
-        var recipes = Recipes();
-        var made = new AudioClip[recipes.Count];
-        Parallel.For(0, recipes.Count, i => made[i] = recipes[i].Make(SoundKit.Rng(recipes[i].ClipName)));
-        for (int i = 0; i < recipes.Count; i++)
+        recipes = Recipes().ToArray();
+        made = new Lazy<AudioClip>[recipes.Length];
+        for (int i = 0; i < recipes.Length; i++)
         {
             var r = recipes[i];
+            made[i] = new Lazy<AudioClip>(() => r.Make(SoundKit.Rng(r.ClipName)), LazyThreadSafetyMode.ExecutionAndPublication);
             if (r.Kind < 0)
             {
-                bank.clips[r.Name] = made[i];
-                bank.names.Add(r.Name);
+                clipRecipe[r.Name] = i;
+                names.Add(r.Name);
             }
             else
             {
-                if (!bank.voices.TryGetValue(r.Name, out var perKind))
-                    bank.voices[r.Name] = perKind = new AudioClip[SoundNames.CreatureKinds.Length];
-                perKind[r.Kind] = made[i];
+                if (!voiceRecipes.TryGetValue(r.Name, out var perKind))
+                    voiceRecipes[r.Name] = perKind = new int[SoundNames.CreatureKinds.Length];
+                perKind[r.Kind] = i;
             }
-            bank.ClipCount++;
-            bank.SampleBytes += made[i].samples * (long)made[i].channels * sizeof(float);
         }
-        bank.BuildSeconds = watch.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>A bank whose clips are being made on worker threads.</summary>
+    internal static SoundBank Begin()
+    {
+        var bank = new SoundBank();
+        bank.complete = Task.Run(() =>
+        {
+            bank.MakeAll();
+            return bank;
+        });
         return bank;
     }
 
+    /// <summary>A bank with every clip made (recipes run in parallel; each has its own seeded stream, so the order does not matter).</summary>
+    public static SoundBank Build()
+    {
+        var bank = new SoundBank();
+        bank.MakeAll();
+        bank.complete = Task.FromResult(bank);
+        return bank;
+    }
+
+    void MakeAll()
+    {
+        var watch = Stopwatch.StartNew();
+        // half the cores: the main thread opens the window and builds the menu meanwhile
+        int workers = Math.Max(1, Environment.ProcessorCount / 2);
+        // the workers take the recipes in order (the longest come first), so a straggler starts early
+        Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers }, worker =>
+        {
+            for (int i = Interlocked.Increment(ref nextRecipe) - 1; i < made.Length; i = Interlocked.Increment(ref nextRecipe) - 1)
+                _ = made[i].Value;
+        });
+        long bytes = 0;
+        for (int i = 0; i < made.Length; i++)
+        {
+            var clip = made[i].Value;
+            bytes += clip.samples * (long)clip.channels * sizeof(float);
+        }
+        sampleBytes = bytes;
+        clipCount = made.Length;
+        buildSeconds = watch.Elapsed.TotalSeconds;
+    }
+
+    void WaitComplete()
+    {
+        if (complete != null) complete.GetAwaiter().GetResult();
+    }
+
     /// <summary>True when the bank holds a base clip of this name.</summary>
-    public bool Has(string name) => name != null && clips.ContainsKey(name);
+    public bool Has(string name) => name != null && clipRecipe.ContainsKey(name);
 
     /// <summary>The clip of this name; an unknown name logs an error (once per name) and gives <see cref="Silence"/>.</summary>
     public AudioClip Get(string name)
     {
-        if (name != null && clips.TryGetValue(name, out var clip)) return clip;
+        if (name != null && clipRecipe.TryGetValue(name, out int i)) return made[i].Value;
         Report("sound bank: no clip named \"" + name + "\"; playing silence", name ?? "(null)");
         return Silence;
     }
@@ -119,9 +175,9 @@ public sealed partial class SoundBank
     /// <summary>The clip in the voice of a camp number (an index into <see cref="SoundNames.CreatureKinds"/>).</summary>
     public AudioClip Get(string name, int camp)
     {
-        if (name != null && voices.TryGetValue(name, out var perKind))
+        if (name != null && voiceRecipes.TryGetValue(name, out var perKind))
         {
-            if ((uint)camp < (uint)perKind.Length) return perKind[camp];
+            if ((uint)camp < (uint)perKind.Length) return made[perKind[camp]].Value;
             Report("sound bank: camp " + camp + " is out of range (asked for \"" + name + "\"); using the plain voice", "camp:" + camp);
         }
         return Get(name);

@@ -79,6 +79,8 @@ public class SoundBankClipTests
     {
         Assert.Equal(SoundNames.All.OrderBy(n => n), Bank.Names.OrderBy(n => n));
         Assert.Equal(RulesContent.CampNames, SoundNames.CreatureKinds);
+        // the build begun at start-up on worker threads is the one bank every use gets
+        Assert.Same(SoundBank.StartBuilding().GetAwaiter().GetResult(), Bank);
         var again = SoundBank.Build();
         output.WriteLine(again.ClipCount + " clips, " + (again.SampleBytes / 1024) + " KiB of samples, built in " + (again.BuildSeconds * 1000).ToString("0") + " ms (the first build, with its JIT, " + (Bank.BuildSeconds * 1000).ToString("0") + " ms)");
         foreach (var n in SoundNames.All)
@@ -94,6 +96,23 @@ public class SoundBankClipTests
             Assert.False(ReferenceEquals(a, b));
             Assert.True(a.Data.AsSpan().SequenceEqual(b.Data), row + " differs between two builds");
         }
+    }
+
+    [Fact]
+    public void A_clip_asked_for_while_the_bank_is_being_made_is_made_once_and_is_the_finished_banks()
+    {
+        var bank = SoundBank.Begin();
+        // a late voice and an early loop, asked for at once from several threads while the workers run
+        var asks = Enumerable.Range(0, 6).Select(i => Task.Run(() => i % 2 == 0 ? bank.Get(SoundNames.Death, "Zombie") : bank.Get(SoundNames.Env_Rain))).ToArray();
+        Task.WaitAll(asks);
+        Assert.Single(asks.Where((t, i) => i % 2 == 0).Select(t => t.Result).Distinct());
+        Assert.Single(asks.Where((t, i) => i % 2 == 1).Select(t => t.Result).Distinct());
+
+        // the counts wait for the whole build; the clips handed out early are the ones it keeps
+        Assert.Equal(Bank.ClipCount, bank.ClipCount);
+        Assert.Same(asks[0].Result, bank.Get(SoundNames.Death, "Zombie"));
+        Assert.Same(asks[1].Result, bank.Get(SoundNames.Env_Rain));
+        Assert.True(asks[0].Result.Data.AsSpan().SequenceEqual(Bank.Get(SoundNames.Death, "Zombie").Data));
     }
 
     [Fact]

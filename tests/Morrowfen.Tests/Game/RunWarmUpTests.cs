@@ -1,0 +1,71 @@
+using Morrowfen.Engine;
+using Morrowfen.Scenes;
+
+namespace Morrowfen.Tests.Game;
+
+/// <summary>The warm-up that makes a run's art while the menu is up, on the scenes the game ships.</summary>
+public class RunWarmUpTests : EngineTest
+{
+    public override void Dispose()
+    {
+        GameLaunch.Reset();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void The_menu_shows_its_first_frames_then_warms_up_the_run_and_the_run_finds_its_map_art_made()
+    {
+        RunWarmUp.Restart();
+        Host.LoadScene(GameScenes.MainMenu);
+        Step(RunWarmUp.QuietFrames);
+        Assert.Equal(0, RunWarmUp.Done);
+
+        Step();
+        Assert.True(RunWarmUp.Done > 0, "the warm-up began after the menu's quiet frames");
+        StepUntil(() => RunWarmUp.Finished, 2000, "the warm-up finishes while the menu is up");
+
+        // the sprites the run puts up are the ones made during the menu, not new ones
+        var data = GameData.instance;
+        data.current_Game_Mode = GameData.GameModes.Classical;
+        data.current_Level_Index = 0;
+        SceneManager.LoadScene(GameScenes.MainScene);
+        Step(3);
+        var map = RulesContent.Current.GetMap(Global.instance.current_Map_Name);
+        Assert.NotNull(map);
+        Assert.NotNull(map.beach);
+        var levelMap = Global.instance.current_Map.levelMap;
+        Assert.True(levelMap);
+        var beach = levelMap.beach;
+        Assert.True(beach);
+        Assert.True(RunWarmUp.Made(beach.GetComponent<SpriteRenderer>().sprite), "the map's beach was made during the menu");
+        var islands = EngineObject.FindObjectsOfType<Island>();
+        Assert.NotEmpty(islands);
+        foreach (var island in islands)
+        {
+            Assert.True(RunWarmUp.Made(island.GetComponent<SpriteRenderer>().sprite), island.name + " was made during the menu");
+            if (island.beach) Assert.True(RunWarmUp.Made(island.beach.GetComponent<SpriteRenderer>().sprite), island.name + "'s beach was made during the menu");
+        }
+    }
+
+    [Fact]
+    public void The_warm_up_waits_outside_the_menu_and_starts_over_its_quiet_frames_when_the_menu_opens_again()
+    {
+        RunWarmUp.Restart();
+        GameLaunch.Mode = "classical";
+        Host.LoadScene(GameScenes.MainScene);
+        Step(10);
+        Assert.Equal(0, RunWarmUp.Total);
+
+        SceneManager.LoadScene(GameScenes.MainMenu);
+        Step();
+        Step(RunWarmUp.QuietFrames);
+        Assert.Equal(0, RunWarmUp.Done);
+        Step(2);
+        int done = RunWarmUp.Done;
+        Assert.True(done > 0);
+
+        SceneManager.LoadScene(GameScenes.MainScene);
+        Step(20);
+        Assert.Equal(done, RunWarmUp.Done);
+    }
+}
