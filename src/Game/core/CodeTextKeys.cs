@@ -49,6 +49,6 @@ public static class CodeTextKeys
         "UI_Stat_Armor", "UI_Stat_Body_Size", "UI_Stat_Health", "UI_Stat_Level", "UI_Stat_Organ_Cooling",
         "UI_Stat_Power", "UI_Stat_Rad_Absorptivity", "UI_Stat_Rad_Level", "UI_Stat_Rad_Pollutants",
         "UI_Stat_Regeneration", "UI_Stat_Speed", "UI_Stat_Strength", "UI_Success", "UI_Survival_Reward",
-        "UI_Survival_Time", "UI_Unfold_Info", "UI_Info_Hint",
+        "UI_Survival_Time", "UI_Unfold_Info", "UI_Info_Hint", "UI_Hunger_Tip",
     };
 }

@@ -4,10 +4,19 @@ namespace Morrowfen;
 
 public partial class Player
 {
+    /// <summary>The hunger tip has been shown this run.</summary>
+    public bool hungerTipShown;
+
+    /// <summary>Below this share of the maximum health, hunger that costs health is pointed out once a run.</summary>
+    const float HungerTipHealth = 0.6f;
+
     /// <summary>Base hunger, then the hit warning every physics step while health is low.</summary>
     public override void Hunger()
     {
+        int before = Health;
         base.Hunger();
+        // a new player learns that hunger costs health before the red rim tells them they are dying
+        if (!hungerTipShown && Health < before && Health < HungerTipHealth * GetMaxHP()) ShowHungerTip();
         if (Health < 0.3f * GetMaxHP() || Health < 20)
         {
             var hud = PlayerHudLookup.Find();
@@ -133,5 +142,14 @@ public partial class Player
         Vector2 at = transform.position.Xy();
         vfx.GenerateBigDeadVFXForPlayer(at, camp, bodySize, 18f, p, true, 2f);
         vfx.GenerateWaterBoomVFXForPlayer(at, bodySize * 0.6f);
+    }
+
+    void ShowHungerTip()
+    {
+        var g = Global.instance;
+        var tips = g && g.UI ? g.UI.tips_UI : null;
+        if (!tips) return;
+        hungerTipShown = true;
+        tips.ShowTips(HudKit.Str("UI_Hunger_Tip"), TipIcons.Default, 4f);
     }
 }
