@@ -185,5 +185,26 @@ public class Mutation_Basic : MonoBehaviour
     /// <summary>Takes back every subscription made in <see cref="OnBindOwner"/>.</summary>
     protected virtual void OnUnbindOwner(Fish_Basic fish) { }
 
+    Action sprintStartHandler, sprintStopHandler;
+
+    /// <summary>
+    /// For <see cref="OnBindOwner"/>: the owner's sprint start and stop call the two handlers, made into
+    /// delegates once per organ so binding again allocates nothing.
+    /// </summary>
+    protected void ListenToSprint(Fish_Basic fish, Action onStart, Action onStop)
+    {
+        sprintStartHandler ??= onStart;
+        sprintStopHandler ??= onStop;
+        fish.OnSprintStart += sprintStartHandler;
+        fish.OnSprintStop += sprintStopHandler;
+    }
+
+    /// <summary>For <see cref="OnUnbindOwner"/>: takes back what <see cref="ListenToSprint"/> bound.</summary>
+    protected void StopListeningToSprint(Fish_Basic fish)
+    {
+        fish.OnSprintStart -= sprintStartHandler;
+        fish.OnSprintStop -= sprintStopHandler;
+    }
+
     protected override void OnDestroy() => UnbindOwnerEvents();
 }

@@ -38,7 +38,6 @@ public class LizardHead : HeadBasic
     public AudioClip laser_Sound;
 
     BoxCollider2D beam;
-    Action sprintStart, sprintStop;
     readonly List<LaserHitFlash> flashes = new(HitFlashes);
 
     public override void Init()
@@ -258,16 +257,12 @@ public class LizardHead : HeadBasic
 
     protected override void OnBindOwner(Fish_Basic fish)
     {
-        sprintStart ??= SprintStart;
-        sprintStop ??= SprintStop;
-        fish.OnSprintStart += sprintStart;
-        fish.OnSprintStop += sprintStop;
+        ListenToSprint(fish, SprintStart, SprintStop);
     }
 
     protected override void OnUnbindOwner(Fish_Basic fish)
     {
-        fish.OnSprintStart -= sprintStart;
-        fish.OnSprintStop -= sprintStop;
+        StopListeningToSprint(fish);
     }
 
     protected override void OnDestroy()

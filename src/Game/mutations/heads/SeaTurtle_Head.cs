@@ -12,8 +12,6 @@ public class SeaTurtle_Head : HeadBasic
     /// <summary>The head's animation: the flag "Extend" pushes the beak forward (template data).</summary>
     public Animator anim;
 
-    Action extend, retract;
-
     public override void Init()
     {
         base.Init();
@@ -47,15 +45,11 @@ public class SeaTurtle_Head : HeadBasic
 
     protected override void OnBindOwner(Fish_Basic fish)
     {
-        extend ??= Extend;
-        retract ??= Retract;
-        fish.OnSprintStart += extend;
-        fish.OnSprintStop += retract;
+        ListenToSprint(fish, Extend, Retract);
     }
 
     protected override void OnUnbindOwner(Fish_Basic fish)
     {
-        fish.OnSprintStart -= extend;
-        fish.OnSprintStop -= retract;
+        StopListeningToSprint(fish);
     }
 }

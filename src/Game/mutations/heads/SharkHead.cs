@@ -24,7 +24,6 @@ public class SharkHead : HeadBasic
     public bool Generate_Shock;
     public AudioClip hit_Sound;
 
-    Action sprintStart, sprintStop;
 
     public override void Init()
     {
@@ -114,15 +113,11 @@ public class SharkHead : HeadBasic
 
     protected override void OnBindOwner(Fish_Basic fish)
     {
-        sprintStart ??= OnSprintStart;
-        sprintStop ??= OnSprintStop;
-        fish.OnSprintStart += sprintStart;
-        fish.OnSprintStop += sprintStop;
+        ListenToSprint(fish, OnSprintStart, OnSprintStop);
     }
 
     protected override void OnUnbindOwner(Fish_Basic fish)
     {
-        fish.OnSprintStart -= sprintStart;
-        fish.OnSprintStop -= sprintStop;
+        StopListeningToSprint(fish);
     }
 }

@@ -32,7 +32,6 @@ public class Organ_Mantis_Knife : Mutation_Basic
     public List<SpriteRenderer> Knife_Tex_List = new();
 
     float cutHitLeft;
-    Action sprintStart, sprintStop;
 
     public override void Init()
     {
@@ -174,15 +173,11 @@ public class Organ_Mantis_Knife : Mutation_Basic
 
     protected override void OnBindOwner(Fish_Basic fish)
     {
-        sprintStart ??= OnSprintStart;
-        sprintStop ??= OnSprintStop;
-        fish.OnSprintStart += sprintStart;
-        fish.OnSprintStop += sprintStop;
+        ListenToSprint(fish, OnSprintStart, OnSprintStop);
     }
 
     protected override void OnUnbindOwner(Fish_Basic fish)
     {
-        fish.OnSprintStart -= sprintStart;
-        fish.OnSprintStop -= sprintStop;
+        StopListeningToSprint(fish);
     }
 }
