@@ -48,8 +48,10 @@ public sealed class CrowdBench : IBenchmark
         GC.Collect();
         var ms = new double[Frames];
         long ticks = 0, p0 = SeaPlay.PhysicsMeter.Ticks;
+        int inPlay = 0;
         for (int f = 0; f < Frames; f++)
         {
+            if (run.currentGameState == Global.GameState.inGame && Time.timeScale > 0f) inPlay++;
             long t0 = Stopwatch.GetTimestamp();
             Frame(host, run, pilot);
             long d = Stopwatch.GetTimestamp() - t0;
@@ -58,16 +60,23 @@ public sealed class CrowdBench : IBenchmark
         }
         double physics = ticks > 0 ? (SeaPlay.PhysicsMeter.Ticks - p0) / (double)ticks : 0;
         Array.Sort(ms);
+        var w = PhysicsWorld.world;
+        Console.WriteLine($"    world: {w.BodyList.Count} bodies, {w.ContactCount} solid contacts, {TriggerPairs.Count} trigger pairs, {w.ProxyCount} shapes in the broad phase; {inPlay} of {Frames} frames in play");
         var result = (ticks * 1000.0 / Stopwatch.Frequency / Frames, ms[(int)(Frames * 0.95) - 1], SeaPlay.EnemyCount(run), SeaPlay.FoodCount(), physics);
         BenchRun.End();
         return result;
     }
 
-    // The player protected (hurt and hunger), so no death restarts the sea; the pilot answers level-ups.
-    static void Frame(GameHost host, Global run, SeaPlay.Pilot pilot)
+    // The player protected (hurt and hunger) and kept from levelling up, so neither a death nor a
+    // choice screen stops the sea.
+    internal static void Frame(GameHost host, Global run, SeaPlay.Pilot pilot)
     {
         var p = run.Player;
-        if (p) p.is_Invincible = true;
+        if (p)
+        {
+            p.is_Invincible = true;
+            p.requiredRadiationValue = int.MaxValue;
+        }
         pilot.Fly();
         host.Step();
     }
