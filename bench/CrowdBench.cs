@@ -71,6 +71,13 @@ public sealed class CrowdBench : IBenchmark
     // choice screen stops the sea.
     internal static void Frame(GameHost host, Global run, SeaPlay.Pilot pilot)
     {
+        Steer(run, pilot);
+        host.Step();
+    }
+
+    /// <summary>The bench's own part of a frame (protection and the pilot), before the game's step.</summary>
+    internal static void Steer(Global run, SeaPlay.Pilot pilot)
+    {
         var p = run.Player;
         if (p)
         {
@@ -78,6 +85,5 @@ public sealed class CrowdBench : IBenchmark
             p.requiredRadiationValue = int.MaxValue;
         }
         pilot.Fly();
-        host.Step();
     }
 }

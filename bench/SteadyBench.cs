@@ -35,14 +35,17 @@ public sealed class SteadyBench : IBenchmark
         GC.Collect();
         GC.WaitForPendingFinalizers();
         int g2 = GC.CollectionCount(2), g1 = GC.CollectionCount(1), g0 = GC.CollectionCount(0);
-        long a0 = GC.GetAllocatedBytesForCurrentThread();
+        long soakTotal = 0;
         int inPlay = 0;
         for (int f = 0; f < SoakFrames; f++)
         {
             if (InPlay(run)) inPlay++;
-            CrowdBench.Frame(host, run, pilot);
+            CrowdBench.Steer(run, pilot);
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            soakTotal += GC.GetAllocatedBytesForCurrentThread() - a0;
         }
-        double soakBytes = (GC.GetAllocatedBytesForCurrentThread() - a0) / (double)SoakFrames;
+        double soakBytes = soakTotal / (double)SoakFrames;
         int gen2 = GC.CollectionCount(2) - g2, gen1 = GC.CollectionCount(1) - g1, gen0 = GC.CollectionCount(0) - g0;
         if (trace != null) { Console.WriteLine("  soak:"); trace.Print(); trace.Dispose(); }
         int food = SeaPlay.FoodCount(), enemies = SeaPlay.EnemyCount(run);
@@ -54,15 +57,19 @@ public sealed class SteadyBench : IBenchmark
         heldTrace?.Arm();
 
         int allocating = 0;
-        long h0 = GC.GetAllocatedBytesForCurrentThread();
+        long heldBytes = 0;
         for (int f = 0; f < HeldFrames; f++)
         {
+            // the game's frame only: the pilot's own look-ups are the bench's
+            CrowdBench.Steer(run, pilot);
             long b = GC.GetAllocatedBytesForCurrentThread();
             mark = b;
-            CrowdBench.Frame(host, run, pilot);
-            if (GC.GetAllocatedBytesForCurrentThread() > b) allocating++;
+            host.Step();
+            long d = GC.GetAllocatedBytesForCurrentThread() - b;
+            heldBytes += d;
+            if (d > 0) allocating++;
         }
-        double held = (GC.GetAllocatedBytesForCurrentThread() - h0) / (double)HeldFrames;
+        double held = heldBytes / (double)HeldFrames;
         if (heldTrace != null) { Console.WriteLine("  held:"); heldTrace.Print(); heldTrace.Dispose(); }
         BenchRun.End();
 

@@ -107,6 +107,9 @@ internal static class TriggerPairs
                 Drop(i);
                 continue;
             }
+            // a capsule is three shapes: once one of them touched this step, the others add nothing
+            var rec = c.record;
+            if (rec != null && rec.generation == c.generation && rec.lastStep == step) continue;
             if (NarrowPhase.Overlaps(fa, fb))
                 ContactTracker.Touch(((FixtureTag)fa.Tag).collider, ((FixtureTag)fb.Tag).collider, true, step, ref c.record, ref c.generation);
         }

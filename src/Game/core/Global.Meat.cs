@@ -17,10 +17,10 @@ public partial class Global
     public readonly List<GameObject> big_MeatPool_2 = new();
 
     /// <summary>
-    /// A meat object of size class 0 (small), 1 (big) or any other value (second big), active, fresh
-    /// (not yet edible, its whole lifetime ahead) and where it last was; the caller places it. A used-up
-    /// (inactive) entry is reused; a full pool takes back its oldest entry, which vanishes from where it
-    /// lay. Null when the run has no template for that class.
+    /// A meat object of size class 0 (small), 1 (big) or any other value (second big), active and fresh
+    /// (not yet edible, its whole lifetime ahead); the caller places it. A used-up (inactive) entry is
+    /// reused; a full pool takes back its oldest entry, which vanishes from where it lay. Null when the
+    /// run has no template for that class.
     /// </summary>
     public GameObject GetMeat(int size)
     {
