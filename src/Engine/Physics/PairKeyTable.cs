@@ -85,11 +85,21 @@ internal sealed class PairKeyTable
         count = 0;
     }
 
-    void Grow()
+    /// <summary>Room for <paramref name="capacity"/> keys without growing.</summary>
+    public void Reserve(int capacity)
+    {
+        int size = keys.Length;
+        while (size < capacity * 2) size <<= 1;
+        if (size > keys.Length) Rehash(size);
+    }
+
+    void Grow() => Rehash(keys.Length * 2);
+
+    void Rehash(int size)
     {
         var oldKeys = keys;
         var oldValues = values;
-        Allocate(oldKeys.Length * 2);
+        Allocate(size);
         count = 0;
         for (int i = 0; i < oldKeys.Length; i++)
             if (oldKeys[i] != 0UL) TryAdd(oldKeys[i], oldValues[i]);

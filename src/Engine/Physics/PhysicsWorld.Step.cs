@@ -92,13 +92,18 @@ internal static partial class PhysicsWorld
             if (c.gameObject.layer != c.cachedLayer) ApplyFilter(c);
             if (c.transform.version != c.seenVersion) Place(c);
         }
-        if (proxiesDirty)
+        bool reserving = BeginReserve();
+        if (proxiesDirty || reserving)
         {
             // new and moved shapes find their pairs now, so contacts start this step rather than the next
             proxiesDirty = false;
+            pairsThisUpdate = 0;
             world.ContactManager.BroadPhase.UpdatePairs(pairHandler);
         }
+        if (reserving) EndReserve();
+        pairsThisUpdate = 0;
         ReserveSolver();
+        TriggerPairs.Reserve();
     }
 
     /// <summary>

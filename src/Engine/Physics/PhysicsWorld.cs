@@ -61,6 +61,7 @@ internal static partial class PhysicsWorld
         inStep = false;
         dampingDt = -1f;
         reservedContacts = reservedBodies = 0;
+        ResetReserve();
         TriggerPairs.Clear();
         ContactTracker.Clear();
         Physics2D.ResetSettings();
@@ -73,6 +74,9 @@ internal static partial class PhysicsWorld
         var bp = world.ContactManager.BroadPhase;
         var fa = bp.GetProxy(proxyA).Fixture;
         var fb = bp.GetProxy(proxyB).Fixture;
+        // a stand-in shape of the reserve has no fixture
+        if (fa == null || fb == null) return;
+        CountPair();
         if (fa.IsSensor || fb.IsSensor) TriggerPairs.Consider(fa, fb);
         else libraryPairs(proxyA, proxyB);
     }

@@ -37,6 +37,22 @@ internal static class TriggerPairs
         index.Clear();
     }
 
+    /// <summary>
+    /// Before a step: once the pairs fill half their slots, makes every buffer four times what is in
+    /// use, so a steady crowd never grows them mid-play (at a full sea's size a grown buffer lands on
+    /// the large-object heap). A burst between two steps still grows them where it happens.
+    /// </summary>
+    internal static void Reserve()
+    {
+        if (highWater * 2 <= items.Length) return;
+        int size = items.Length;
+        while (size < highWater * 4) size <<= 1;
+        Array.Resize(ref items, size);
+        Array.Resize(ref keys, size);
+        if (free.Length < size) Array.Resize(ref free, size);
+        index.Reserve(size);
+    }
+
     /// <summary>From the broad phase (possibly mid-step): remember the pair if it could ever fire.</summary>
     internal static void Consider(AeFixture fa, AeFixture fb)
     {
@@ -91,6 +107,9 @@ internal static class TriggerPairs
                 Drop(i);
                 continue;
             }
+            // a capsule is three shapes: once one of them touched this step, the others add nothing
+            var rec = c.record;
+            if (rec != null && rec.generation == c.generation && rec.lastStep == step) continue;
             if (NarrowPhase.Overlaps(fa, fb))
                 ContactTracker.Touch(((FixtureTag)fa.Tag).collider, ((FixtureTag)fb.Tag).collider, true, step, ref c.record, ref c.generation);
         }

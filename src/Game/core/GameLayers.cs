@@ -15,8 +15,14 @@ public static class GameLayers
     /// <summary>Scenery that blocks swimmers: islands, shores, rocks.</summary>
     public const string Environment = "Environment";
     public const string SceneObject = "SceneObject";
+    /// <summary>
+    /// The working parts of a fish that no fish senses: mouths, suction and land areas, organ strike
+    /// areas, tongues, blades. Perception areas exclude it, so in a crowd each sensing circle pairs only
+    /// with the fish bodies and food it can act on.
+    /// </summary>
+    public const string FishPart = "FishPart";
 
-    public const int PlayerIndex = 8, PlayerFlyIndex = 9, EnvironmentIndex = 10, SceneObjectIndex = 11;
+    public const int PlayerIndex = 8, PlayerFlyIndex = 9, EnvironmentIndex = 10, SceneObjectIndex = 11, FishPartIndex = 12;
 
     // NOTE: a module initializer, not a call from start-up: tests build fish and islands without any
     // scene start, and a name defined only by whichever test ran first would make layer checks flaky.
@@ -29,5 +35,6 @@ public static class GameLayers
         LayerMask.Define(PlayerFlyIndex, PlayerFly);
         LayerMask.Define(EnvironmentIndex, Environment);
         LayerMask.Define(SceneObjectIndex, SceneObject);
+        LayerMask.Define(FishPartIndex, FishPart);
     }
 }

@@ -17,9 +17,10 @@ public partial class Global
     public readonly List<GameObject> big_MeatPool_2 = new();
 
     /// <summary>
-    /// A meat object of size class 0 (small), 1 (big) or any other value (second big), active and at
-    /// the origin; the caller places it. An inactive entry is reused; a full pool destroys its oldest
-    /// entry first. Null when the run has no template for that class.
+    /// A meat object of size class 0 (small), 1 (big) or any other value (second big), active and fresh
+    /// (not yet edible, its whole lifetime ahead); the caller places it. A used-up (inactive) entry is
+    /// reused; a full pool takes back its oldest entry, which vanishes from where it lay. Null when the
+    /// run has no template for that class.
     /// </summary>
     public GameObject GetMeat(int size)
     {
@@ -29,6 +30,39 @@ public partial class Global
         if (size == 0) { pool = small_MeatPool; template = meatPrefab; max = small_MeatPool_Max; }
         else if (size == 1) { pool = big_MeatPool; template = meat_L_Prefab; max = big_MeatPool_Max; }
         else { pool = big_MeatPool_2; template = meat_L_2_Prefab; max = big_MeatPool_2_Max; }
-        return TakeFromPool(pool, template, max);
+        var go = TakeMeat(pool, template, max);
+        // NOTE: a handed-out chunk must be told it is pooled: left as the template made it, it would
+        // destroy itself when eaten and the pool would make a new object for every drop.
+        var meat = go ? go.GetComponent<Meat>() : null;
+        if (meat) meat.SetAvailable();
+        return go;
+    }
+
+    // PERF: unlike the other pools, a full meat pool does not destroy its oldest chunk to make a new
+    // one: it hands the same object out again, so a long fight makes no new objects.
+    static GameObject TakeMeat(List<GameObject> pool, Template template, int cap)
+    {
+        for (int i = pool.Count - 1; i >= 0; i--)
+            if (!pool[i]) pool.RemoveAt(i);
+        for (int i = 0; i < pool.Count; i++)
+        {
+            if (pool[i].activeSelf) continue;
+            pool[i].SetActive(true);
+            return pool[i];
+        }
+        if (template == null) return null;
+        if (pool.Count >= cap && pool.Count > 0)
+        {
+            var oldest = pool[0];
+            pool.RemoveAt(0);
+            // off and on again: whatever sensed it where it lay sees it leave
+            oldest.SetActive(false);
+            oldest.SetActive(true);
+            pool.Add(oldest);
+            return oldest;
+        }
+        var made = Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        pool.Add(made);
+        return made;
     }
 }

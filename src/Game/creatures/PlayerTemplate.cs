@@ -33,7 +33,7 @@ public static class PlayerTemplate
         player.OnDead += manager.Disable;
         Character_Audio_Manager.AddTo(go);
 
-        var land = new GameObject("Land_Test");
+        var land = new GameObject("Land_Test") { layer = GameLayers.FishPartIndex };
         land.transform.SetParent(go.transform, false);
         var landArea = land.AddComponent<CircleCollider2D>();
         landArea.isTrigger = true;
@@ -47,7 +47,7 @@ public static class PlayerTemplate
         // the nose stands in for it.
         if (!ChosenBodyHasHead())
         {
-            var mouthObject = new GameObject(Suck_Area.MouthName);
+            var mouthObject = new GameObject(Suck_Area.MouthName) { layer = GameLayers.FishPartIndex };
             mouthObject.transform.SetParent(go.transform, false);
             mouthObject.transform.localPosition = new Vector3(MouthOffset, 0f, 0f);
             var mouthArea = mouthObject.AddComponent<CircleCollider2D>();

@@ -31,11 +31,21 @@ public class Seaweed : MonoBehaviour, IFood
     public View_Detect view_Detect;
     /// <summary>The pickup area mouths touch.</summary>
     public Collider2D pickup;
+    /// <summary>
+    /// The bed that planted it, or null. A finished plant of a bed is put away (inactive) for the next
+    /// planting of any bed rather than destroyed, so a sea in full growth makes no new objects.
+    /// </summary>
+    public Seaweed_Generator bed;
+
+    int plantedHealth;
+    bool plantedExpires;
 
     protected override void Awake()
     {
         if (!view_Detect) view_Detect = GetComponent<View_Detect>();
         if (!pickup) pickup = GetComponent<Collider2D>();
+        plantedHealth = Health;
+        plantedExpires = expires;
     }
 
     protected override void Start()
@@ -52,7 +62,36 @@ public class Seaweed : MonoBehaviour, IFood
         if (!expires) return;
         if (view_Detect && view_Detect.inView) return;
         lifeTime -= dt;
-        if (lifeTime < 0f) Destroy(gameObject);
+        if (lifeTime < 0f) Finish();
+    }
+
+    /// <summary>
+    /// A put-away plant grows again at <paramref name="at"/> in look <paramref name="variant"/>, as a
+    /// fresh one: not edible for <see cref="PickupDelay"/>, its whole lifetime ahead, not toxic, its food
+    /// value and expiry as it was made with.
+    /// </summary>
+    public void Regrow(Vector3 at, int variant)
+    {
+        var t = transform;
+        t.position = at;
+        t.rotation = Quaternion.Identity;
+        Health = plantedHealth;
+        available = false;
+        cooldown = PickupDelay;
+        lifeTime = LifeTimeOutOfView;
+        is_Toxic = false;
+        expires = plantedExpires;
+        if (pickup) pickup.enabled = false;
+        var sr = GetComponent<SpriteRenderer>();
+        if (sr) sr.sprite = WorldArt.Seaweed(variant);
+        gameObject.SetActive(true);
+    }
+
+    /// <summary>Eaten or run out: put away for the next planting if a bed planted it, else gone.</summary>
+    void Finish()
+    {
+        if (bed) bed.PutAway(this);
+        else Destroy(gameObject);
     }
 
     /// <summary>The eater has taken <see cref="Health"/>; a toxic plant stuns an eater that is not the player.</summary>
@@ -75,6 +114,6 @@ public class Seaweed : MonoBehaviour, IFood
     public void Damage(int power)
     {
         FoodEffects.Eat(transform.position);
-        Destroy(gameObject);
+        Finish();
     }
 }

@@ -57,9 +57,10 @@ public class PerceptionArea : MonoBehaviour
         var circle = node.AddComponent<CircleCollider2D>();
         circle.isTrigger = true;
         circle.radius = DefaultRadius;
-        // Areas never sense one another, nor the scenery (nothing there is food or a fish): in a
-        // crowd those pairs would only cost upkeep.
-        circle.excludeLayers = (layer >= 0 ? 1 << layer : 0) | 1 << GameLayers.EnvironmentIndex;
+        // Areas never sense one another, the scenery (nothing there is food or a fish) nor the mouths
+        // and organs of other fish (only a fish's body counts as the fish): in a crowd those pairs
+        // would only cost upkeep.
+        circle.excludeLayers = (layer >= 0 ? 1 << layer : 0) | 1 << GameLayers.EnvironmentIndex | 1 << GameLayers.FishPartIndex;
         var area = node.AddComponent<PerceptionArea>();
         var ai = fish.GetComponent<FishAI>();
         if (ai) ai.PerceptionAreaNode = node;

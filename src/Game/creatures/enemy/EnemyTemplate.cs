@@ -75,7 +75,7 @@ public static class EnemyTemplate
             fish.currentFishBody = body;
             // Head organs have no templates yet, so a plain mouth at the nose lets the fish eat and
             // bite; it sits on the body so that it grows with it.
-            var mouthObject = new GameObject(Suck_Area.MouthName);
+            var mouthObject = new GameObject(Suck_Area.MouthName) { layer = GameLayers.FishPartIndex };
             mouthObject.transform.SetParent(body.transform, false);
             mouthObject.transform.localPosition = new Vector3(0f, bodies[bodyIndex].collider_Size_Y * 0.5f, 0f);
             var mouthArea = mouthObject.AddComponent<CircleCollider2D>();

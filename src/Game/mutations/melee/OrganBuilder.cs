@@ -54,8 +54,10 @@ public static class OrganBuilder
         return sr;
     }
 
+    /// <summary>A trigger circle on the organ part; the part goes on the layer perception does not sense.</summary>
     public static CircleCollider2D TriggerCircle(GameObject go, float radius, Vector2 offset = default)
     {
+        go.layer = GameLayers.FishPartIndex;
         var c = go.AddComponent<CircleCollider2D>();
         c.isTrigger = true;
         c.radius = radius;
@@ -65,6 +67,7 @@ public static class OrganBuilder
 
     public static BoxCollider2D TriggerBox(GameObject go, Vector2 size, Vector2 offset = default)
     {
+        go.layer = GameLayers.FishPartIndex;
         var c = go.AddComponent<BoxCollider2D>();
         c.isTrigger = true;
         c.size = size;

@@ -24,6 +24,17 @@ public class OrganLevelLook : MonoBehaviour
     int shown = 1;
     float baseScale = -1f;
 
+    // PERF: the higher levels' pictures are drawn (once, cached) when the organ is made, with the
+    // rest of its making, rather than in the frame of a level-up in the middle of a fight.
+    protected override void Start()
+    {
+        for (int lv = 2; lv <= 3; lv++)
+        {
+            if (target) OrganArt.ForFamily(family, lv, Color.white);
+            if (detail) OrganArt.HeadDetail(detailLook, lv);
+        }
+    }
+
     protected override void LateUpdate()
     {
         if (!organ || organ.level == shown) return;

@@ -46,6 +46,9 @@ public class Seaweed_Generator : MonoBehaviour
     /// <summary>Radiation has taken the whole cap: the bed neither plants nor grows again.</summary>
     public bool IsBarren => selfCollider && !selfCollider.enabled;
 
+    /// <summary>Plants put away (inactive) after they were eaten or ran out, when the run has no bed manager to keep them.</summary>
+    readonly Stack<Seaweed> ownPutAway = new(16);
+
     static readonly List<Collider2D> hits = new();
     static bool reportedNoManager;
 
@@ -111,7 +114,47 @@ public class Seaweed_Generator : MonoBehaviour
             if (hits[i] && hits[i].gameObject.tag == Seaweed.Tag) count++;
         hits.Clear();
         currentSeaweedNum = count;
-        if (count < cap) Instantiate(seaweedPrefab, RandomPoint(), Quaternion.Identity);
+        if (count < cap) PlantAt(RandomPoint());
+    }
+
+    /// <summary>A plant at <paramref name="at"/>: a put-away plant of any bed grows again, else a new one is made.</summary>
+    Seaweed PlantAt(Vector3 at)
+    {
+        var putAway = PutAwayPlants();
+        while (putAway.Count > 0)
+        {
+            var weed = putAway.Pop();
+            if (!weed || weed.gameObject.activeSelf) continue;
+            weed.bed = this;
+            weed.Regrow(at, Random.Show.Range(0, WorldArt.SeaweedVariants));
+            return weed;
+        }
+        var made = Instantiate(seaweedPrefab, at, Quaternion.Identity).GetComponent<Seaweed>();
+        if (made) made.bed = this;
+        return made;
+    }
+
+    /// <summary>An eaten or run-out plant of this bed goes out of the sea until a bed plants again.</summary>
+    public void PutAway(Seaweed weed)
+    {
+        weed.gameObject.SetActive(false);
+        PutAwayPlants().Push(weed);
+    }
+
+    // PERF: the run's beds share one store, so the plants of a new bed are the ones eaten elsewhere.
+    Stack<Seaweed> PutAwayPlants()
+    {
+        var run = Global.instance;
+        return run && run.seaweed_Generator_Manager ? run.seaweed_Generator_Manager.putAwaySeaweed : ownPutAway;
+    }
+
+    protected override void OnDestroy()
+    {
+        while (ownPutAway.Count > 0)
+        {
+            var weed = ownPutAway.Pop();
+            if (weed) Destroy(weed.gameObject);
+        }
     }
 
     void Grow()

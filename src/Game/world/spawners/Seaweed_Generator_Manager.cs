@@ -22,6 +22,9 @@ public class Seaweed_Generator_Manager : MonoBehaviour
     /// <summary>Draws per seeding attempt before waiting for the next interval.</summary>
     const int ExpansionTries = 4;
 
+    /// <summary>Eaten or run-out plants of every bed, inactive, for the beds' next plantings.</summary>
+    public readonly Stack<Seaweed> putAwaySeaweed = new(64);
+
     // PERF: filled each attempt instead of a new list.
     readonly List<Seaweed_Generator> candidates = new();
 
