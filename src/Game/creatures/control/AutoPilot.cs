@@ -7,7 +7,11 @@ namespace Morrowfen;
 /// own and plays only through it, so every press takes the road a player's does: the stick steers
 /// through the player controller's move action, the right trigger sprints, and the south button
 /// submits the control it has selected in the event system (the objectives' start, a level-up
-/// card, an organ position). It reads only what is in the camera's view.
+/// card, an organ position, the info panel's way back). It reads only what is in the camera's view:
+/// it swims to the nearest food that does not lead toward a bigger fish of another camp, bends
+/// away from such a fish while it is far, flees it (sprinting within <see cref="ChaseDistance"/>)
+/// when it is near, and leaves food it comes no nearer to for a while. While play is frozen it
+/// lets go of the stick, which would otherwise move the next screen's selection.
 /// <para>With <see cref="play"/> off it only presses the start. Every decision comes from the run's
 /// state at a fixed step of game time, so one --seed plays one run.</para>
 /// </summary>
