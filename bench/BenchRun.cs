@@ -3,27 +3,41 @@ using Morrowfen.Scenes;
 
 namespace Morrowfen.Bench;
 
-/// <summary>The start every run benchmark shares: a headless classical run, its start button pressed, and the tidy-up after.</summary>
+/// <summary>
+/// The start every run benchmark shares: a headless classical run started the way --autostart and
+/// --autoplay start one, by the game's own scripted player pressing the objectives' start through
+/// its gamepad and the event system, and the tidy-up after.
+/// </summary>
 public static class BenchRun
 {
+    /// <summary>Frames the scripted player may take to press the start before the bench gives up.</summary>
+    const int StartFrames = 600;
+
+    /// <param name="play">The scripted player plays the run (--autoplay); off, it only presses the start (--autostart).</param>
     /// <param name="beforeLoad">Runs on the fresh host before the scene loads (an audio device, say).</param>
-    public static (GameHost host, Global run) StartClassical(string dataDir, float frameTime, int seed, Action beforeLoad = null)
+    public static (GameHost host, Global run, AutoPilot pilot) StartClassical(string dataDir, float frameTime, int seed, bool play, Action beforeLoad = null)
     {
         Log.ConsoleEnabled = false;
         GameLaunch.Mode = "classical";
         GameLaunch.Level = null;
+        GameLaunch.AutoStart = true;
+        GameLaunch.AutoPlay = play;
         var host = GameBoot.Start(new HostOptions { DataDir = dataDir, FrameTime = frameTime, Seed = seed });
+        UIInput.Source = new DeviceUIInput();
         beforeLoad?.Invoke();
         host.LoadScene(GameScenes.MainScene);
-        host.Step();
         var run = Global.instance;
-        UI.instance.start_Button.onClick.Invoke();
-        host.Step();
-        return (host, run);
+        var pilot = EngineObject.FindObjectOfType<AutoPilot>();
+        for (int f = 0; f < StartFrames && !run.hasStarted; f++) host.Step();
+        if (!pilot || !run.hasStarted)
+            throw new InvalidOperationException("the scripted player did not start the run within " + StartFrames + " frames");
+        return (host, run, pilot);
     }
 
     public static void End()
     {
         FrameLoop.ResetWorld();
+        UIInput.Source = null;
+        GameLaunch.Reset();
     }
 }

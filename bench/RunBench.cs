@@ -36,7 +36,7 @@ public sealed class RunBench : IBenchmark
 
     static (double ms, double bytes, int food) RunOnce(string dataDir)
     {
-        var (host, run) = BenchRun.StartClassical(dataDir, FrameTime, 7);
+        var (host, run, _) = BenchRun.StartClassical(dataDir, FrameTime, 7, play: false);
         run.radiationLevel = 20;
         // The run without its enemies (the sea bench measures those): player, food and HUD only.
         if (run.enemyGenerator) run.enemyGenerator.enabled = false;

@@ -3,9 +3,10 @@ using Morrowfen.Engine;
 namespace Morrowfen.Bench;
 
 /// <summary>
-/// One sea being played: the real run with its stock and crowd. When the player dies, the run is
-/// started afresh and brought back to the same crowd, as a player pressing "play again" would; the
-/// frames in between are not play, and the meters leave them out.
+/// One sea being played by the game's scripted player: the real run with its stock and crowd. Its
+/// level-ups are answered by the pilot's own picks; those frames are frozen, not play, and the
+/// meters leave them out. When the player dies, the run is started afresh and brought back to the
+/// same crowd, as a player pressing "play again" would; the frames in between are left out too.
 /// </summary>
 public sealed class Sea
 {
@@ -15,7 +16,7 @@ public sealed class Sea
     bool held;
     public GameHost host;
     public Global run;
-    public SeaPlay.Pilot pilot;
+    public AutoPilot pilot;
     public int Restarts, Deaths, Choices;
 
     /// <param name="food">The stock to bring the sea to, or -1 for the map's own.</param>
@@ -31,8 +32,8 @@ public sealed class Sea
     void Begin()
     {
         (host, run, pilot) = SeaPlay.Start(dataDir, seed);
-        if (food >= 0) { SeaPlay.SetFood(run, food); pilot.RefreshFood(); }
-        SeaPlay.Fill(host, run, pilot, enemies);
+        if (food >= 0) SeaPlay.SetFood(run, food);
+        SeaPlay.Fill(host, run, enemies);
         if (held) SeaPlay.Hold(run);
     }
 
@@ -43,7 +44,7 @@ public sealed class Sea
         SeaPlay.Hold(run);
     }
 
-    public bool InPlay => run.currentGameState == Global.GameState.inGame && run.Player && !run.Player.isDead;
+    public bool InPlay => run.currentGameState == Global.GameState.inGame && Time.timeScale > 0f && run.Player && !run.Player.isDead;
 
     /// <summary>Before a frame: a run that ended (the player died) starts again.</summary>
     public void KeepPlaying()
@@ -53,9 +54,9 @@ public sealed class Sea
         if (!over && p.isDead) over = ++deadFrames > 180;
         else if (!over) deadFrames = 0;
         if (!over) return;
+        if (!p || p.isDead) Deaths++;
         deadFrames = 0;
-        Deaths += pilot.Deaths;
-        Choices += pilot.Choices;
+        Choices += pilot.cardsPressed;
         Restarts++;
         BenchRun.End();
         seed += 1000;
@@ -66,8 +67,7 @@ public sealed class Sea
 
     public void End()
     {
-        Deaths += pilot.Deaths;
-        Choices += pilot.Choices;
+        Choices += pilot.cardsPressed;
         pilot = null;
         BenchRun.End();
     }

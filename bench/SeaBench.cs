@@ -4,8 +4,8 @@ namespace Morrowfen.Bench;
 
 /// <summary>
 /// The real classical sea at the enemy cap: the real map with its whole food stock, the real spawner
-/// holding 60 enemies with their AI, perception, heads and organs, the player steered by its own
-/// stick, the HUD, stepped headless at 1/60 s. Timed over stretches of plain play (fish come and go);
+/// holding 60 enemies with their AI, perception, heads and organs, the game's scripted player
+/// (the one --autoplay adds) on its gamepad, the HUD, stepped headless at 1/60 s. Timed over stretches of plain play (fish come and go);
 /// the allocation figure is taken with the population held, and a long soak counts full collections.
 /// Targets: at least 20 simulated seconds per wall-clock second; 0 bytes per frame once warm; no
 /// generation 2 collection in the soak.
@@ -75,14 +75,14 @@ public sealed class SeaBench : IBenchmark
             restarts += sea.Restarts;
         }
         double med = Median(ms), simPerWall = SeaPlay.FrameTime * 1000.0 / med;
-        Console.WriteLine($"sea: the real classical run, {enemies} enemies at the cap, {food} food, player on its stick + HUD; {Frames} frames of play at 1/60 s after {WarmFrames} warm-up, median of {Rounds}");
+        Console.WriteLine($"sea: the real classical run, {enemies} enemies at the cap, {food} food, scripted player + HUD; {Frames} frames of play at 1/60 s after {WarmFrames} warm-up, median of {Rounds}");
         Console.WriteLine($"  time        {med,8:F3} ms/frame  (rounds {ms[0]:F3} {ms[1]:F3} {ms[2]:F3})");
         Console.WriteLine($"  speed       {simPerWall,8:F1} simulated s per wall-clock s (target >= 20)");
         Console.WriteLine($"  p95         {Median(p95),8:F3} ms");
         Console.WriteLine($"  physics     {Median(share) * 100,8:F1} % of the frame (step and contact callbacks)");
         Console.WriteLine($"  allocated   {all,8:F1} bytes/frame with fish coming and going; {held:F1} with the population held, {heldAllocating} of {HeldFrames} frames allocating (target 0)");
         Console.WriteLine($"  gen2        {gen2,8} full collections in {soaked / 60} s of play (target 0); after it {foodAfter} food, {proxies} shapes in the broad phase");
-        Console.WriteLine($"  play        {inPlay * 100.0 / Math.Max(1, total),8:F1} % of stepped frames in play; the player died {deaths} times (each a fresh run), skipped {choices} level-up choices");
+        Console.WriteLine($"  play        {inPlay * 100.0 / Math.Max(1, total),8:F1} % of stepped frames in play; the player died {deaths} times (each a fresh run), took {choices} level-up cards (frozen frames, left out)");
         Console.WriteLine(FormattableString.Invariant($"result: ms_per_frame={med:F3} sim_per_wall={simPerWall:F1} p95_ms={Median(p95):F3} physics_share={Median(share):F3} alloc_per_frame={held:F1} gen2={gen2}"));
         return held <= 0.0 && simPerWall >= 20.0 && gen2 == 0 ? 0 : 1;
     }

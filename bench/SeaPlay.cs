@@ -6,31 +6,31 @@ namespace Morrowfen.Bench;
 
 /// <summary>
 /// What the sea and scale benches share: the real classical run at world radiation level 10 (its
-/// spawner's cap is 60 and spawned enemies carry organs), the real map and its whole food stock, a
-/// player steered through its own gamepad stick, and a frame meter.
+/// spawner's cap is 60 and spawned enemies carry organs), the real map and its whole food stock, the
+/// game's own scripted player (the one --autoplay adds) on its gamepad, and a frame meter.
 /// </summary>
 public static class SeaPlay
 {
     public const float FrameTime = 1f / 60f;
 
     /// <summary>The real run, started the way the game starts it (see <see cref="BenchRun.StartClassical"/>).</summary>
-    public static (GameHost host, Global run, Pilot pilot) Start(string dataDir, int seed)
+    public static (GameHost host, Global run, AutoPilot pilot) Start(string dataDir, int seed)
     {
-        var (host, run) = BenchRun.StartClassical(dataDir, FrameTime, seed);
+        var (host, run, pilot) = BenchRun.StartClassical(dataDir, FrameTime, seed, play: true);
         // Level 10 puts the cap at 60 and gives spawned enemies their organs.
         run.UpdateRadLevel(10);
         run.radiationLevelUpInterval = 1e9f;
         PhysicsMeter.Install();
-        return (host, run, new Pilot(run));
+        return (host, run, pilot);
     }
 
     /// <summary>Steps until the spawner holds <paramref name="enemies"/> fish (or gives up after a minute of play).</summary>
-    public static void Fill(GameHost host, Global run, Pilot pilot, int enemies)
+    public static void Fill(GameHost host, Global run, int enemies)
     {
         var spawner = run.enemyGenerator;
         if (!spawner) return;
         spawner.maxEnemyNum = enemies;
-        for (int f = 0; f < 60 * 60 && spawner.allEnemyList.Count < enemies; f++) { pilot.Fly(); host.Step(); }
+        for (int f = 0; f < 60 * 60 && spawner.allEnemyList.Count < enemies; f++) host.Step();
     }
 
     /// <summary>
@@ -119,7 +119,6 @@ public static class SeaPlay
         public void Frame(Sea sea)
         {
             sea.KeepPlaying();
-            sea.pilot.Fly();
             bool play = sea.InPlay;
             long p0 = PhysicsMeter.Ticks;
             int g0 = GC.CollectionCount(2);
@@ -175,97 +174,6 @@ public static class SeaPlay
             installed = true;
             FrameLoop.AddHook(FramePhase.FixedStep, int.MinValue, "bench.physics.begin", () => started = Stopwatch.GetTimestamp());
             FrameLoop.AddHook(FramePhase.FixedStep, int.MaxValue, "bench.physics.end", () => Ticks += Stopwatch.GetTimestamp() - started);
-        }
-    }
-
-    /// <summary>
-    /// A simple player on the game's own gamepad stick: it swims to the nearest food and away from
-    /// any bigger fish close by. It never touches the fish's health or the rules, so it can die; the
-    /// level-up screens are answered through their skip button (the fish still grows), as a player would.
-    /// </summary>
-    public sealed class Pilot
-    {
-        readonly Global run;
-        readonly Gamepad pad;
-        readonly List<Transform> food = new(4096);
-        int frame;
-        public int Deaths;
-        bool wasDead, sprinting;
-
-        public Pilot(Global run)
-        {
-            this.run = run;
-            pad = ScriptedInput.AddGamepad("BenchPad");
-            RefreshFood();
-        }
-
-        Upgrade_UI upgrade;
-        public int Choices;
-
-        /// <summary>A level-up screen is up: press its skip button (frames spent here are not play, and the meter leaves them out).</summary>
-        void Choose()
-        {
-            if (!upgrade) upgrade = EngineObject.FindObjectOfType<Upgrade_UI>(true);
-            if (!upgrade || !upgrade.skip_Button || !upgrade.skip_Button.gameObject.activeInHierarchy) return;
-            if (++frame % 20 != 0) return;
-            Choices++;
-            upgrade.skip_Button.onClick.Invoke();
-        }
-
-        public void RefreshFood()
-        {
-            food.Clear();
-            foreach (var go in GameObject.FindGameObjectsWithTag(Seaweed.Tag)) food.Add(go.transform);
-            foreach (var go in GameObject.FindGameObjectsWithTag(Meat.Tag)) food.Add(go.transform);
-        }
-
-        public void Fly()
-        {
-            var player = run.Player;
-            if (!player) return;
-            if (player.isDead && !wasDead) Deaths++;
-            wasDead = player.isDead;
-            if (run.currentGameState == Global.GameState.inUpgrade) { Choose(); return; }
-            if (++frame % 10 != 0) return;
-            Vector2 at = player.transform.position.Xy();
-            Vector2 steer = Vector2.Zero;
-            float nearest = float.MaxValue;
-            var spawner = run.enemyGenerator;
-            if (spawner)
-            {
-                var list = spawner.allEnemyList;
-                for (int i = 0; i < list.Count; i++)
-                {
-                    var go = list[i];
-                    if (!go) continue;
-                    var fish = go.GetComponent<Fish_Basic>();
-                    if (!fish || fish.isDead || fish.bodySize <= player.bodySize) continue;
-                    var away = at - go.transform.position.Xy();
-                    float d2 = away.LengthSquared();
-                    if (d2 < 144f && d2 > 1e-6f) { steer += away / d2; nearest = Math.Min(nearest, d2); }
-                }
-            }
-            if (steer.LengthSquared() < 1e-8f)
-            {
-                float best = float.MaxValue;
-                for (int i = 0; i < food.Count; i++)
-                {
-                    var t = food[i];
-                    if (!t || !t.gameObject.activeInHierarchy) continue;
-                    var to = t.position.Xy() - at;
-                    float d2 = to.LengthSquared();
-                    if (d2 < best) { best = d2; steer = to; }
-                }
-            }
-            if (steer.LengthSquared() > 1e-8f) steer = Vector2.Normalize(steer);
-            ScriptedInput.Move(pad.leftStick, steer);
-            // sprint (the fire button, held) while something bigger is close
-            bool flee = nearest < 49f;
-            if (flee != sprinting)
-            {
-                sprinting = flee;
-                if (flee) ScriptedInput.Press(pad.buttonSouth); else ScriptedInput.Release(pad.buttonSouth);
-            }
         }
     }
 }

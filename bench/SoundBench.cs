@@ -43,7 +43,7 @@ public sealed class SoundBench : IBenchmark
     public int Run()
     {
         var recorder = new Recorder();
-        var (host, run) = BenchRun.StartClassical(Path.Combine(Path.GetTempPath(), "morrowfen-bench-sound"), FrameTime, 5, () => AudioSystem.Backend = recorder);
+        var (host, run, _) = BenchRun.StartClassical(Path.Combine(Path.GetTempPath(), "morrowfen-bench-sound"), FrameTime, 5, play: false, () => AudioSystem.Backend = recorder);
         run.UpdateRadLevel(8);
         var player = run.Player;
         int frames = (int)(Seconds / FrameTime);

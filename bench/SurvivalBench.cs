@@ -4,10 +4,11 @@ using Morrowfen.Engine;
 namespace Morrowfen.Bench;
 
 /// <summary>
-/// Is the first part of a run fair? Ten seeds of a classical run played headless by a scripted
-/// player, each in its own process side by side. Prints, per seed and then as the summary line:
-/// how long the fish lived, whether it reached a body growth (the third level-up), and the food in
-/// the sea at the start and at minutes 1, 5 and 10 (medians over the seeds still alive then).
+/// Is the first part of a run fair? Ten seeds of a classical run played headless by the game's
+/// scripted player (the one --autoplay adds), each in its own process side by side. Prints, per
+/// seed and then as the summary line: how long the fish lived, whether it reached a body growth
+/// (the third level-up), and the food in the sea at the start and at minutes 1, 5 and 10 (medians
+/// over the seeds still alive then).
 /// Targets: median survival at least 8 minutes, 8 of 10 seeds with a body growth, food at minute
 /// 10 at least half of the start.
 /// </summary>
@@ -16,7 +17,8 @@ public sealed class SurvivalBench : IBenchmark
     public string Name => "survival";
 
     const int Seeds = 10;
-    const float FrameTime = 1f / 20f;
+    /// <summary>The headless host's own frame time: the pilot thinks and presses on the frames a --headless run has.</summary>
+    const float FrameTime = 1f / 60f;
     /// <summary>Set in a child process: play this one seed and print its figures.</summary>
     const string SeedVariable = "MORROWFEN_SURVIVAL_SEED";
     static readonly int[] Minutes = { 1, 5, 10 };
@@ -93,30 +95,20 @@ public sealed class SurvivalBench : IBenchmark
         return results;
     }
 
-    /// <summary>
-    /// The run's start and its player in one place: a classical run with a pad for the scripted
-    /// player, who is asked to steer once a frame.
-    /// </summary>
-    static (GameHost host, Global run, Action steer) StartWithPilot(string dataDir, int seed)
-    {
-        Gamepad pad = null;
-        var (host, run) = BenchRun.StartClassical(dataDir, FrameTime, seed, () => pad = ScriptedInput.AddGamepad());
-        var pilot = new SurvivalPilot(run, pad);
-        LastPilot = pilot;
-        return (host, run, pilot.Steer);
-    }
-
-    static SurvivalPilot LastPilot;
-
     static SeedResult PlaySeed(int seed)
     {
         string dataDir = Path.Combine(Path.GetTempPath(), "morrowfen-bench-survival-" + seed);
-        var (host, run, steer) = StartWithPilot(dataDir, seed);
+        var (host, run, pilot) = BenchRun.StartClassical(dataDir, FrameTime, seed, play: true);
         var r = new SeedResult { seed = seed, foodStart = CountFood() };
         var player = run.Player;
         int body = player.bodySize;
-        int hurt = 0, eaten = 0, bites = 0;
-        player.OnHurt += (d, _, _, _) => hurt += Math.Abs(d);
+        int eaten = 0, bites = 0;
+        var hurtBy = new Dictionary<string, int>();
+        player.OnHurt += (d, _, attacker, _) =>
+        {
+            string who = attacker ? attacker.name : "the sea";
+            hurtBy[who] = hurtBy.GetValueOrDefault(who) + Math.Abs(d);
+        };
         player.OnEat += v => { eaten += v; bites++; };
         int next = 0;
         float elapsed = 0f;
@@ -124,7 +116,6 @@ public sealed class SurvivalBench : IBenchmark
         int maxFrames = (int)(run.maxCountdown / FrameTime) * 3;
         for (int f = 0; f < maxFrames; f++)
         {
-            steer();
             host.Step();
             elapsed = run.maxCountdown - run.currentCountDown;
             if (player.bodySize > body) r.grew = true;
@@ -134,7 +125,9 @@ public sealed class SurvivalBench : IBenchmark
         r.survived = elapsed;
         if (Trace)
             Console.Error.WriteLine("seed " + seed + ": health " + player.Health + "/" + player.maxHealth + ", recovery " + player.lifeRecovery + " per hunger cycle, level " + player.level + ", body " + player.bodySize
-                + ", hurt " + hurt + ", ate " + eaten + " in " + bites + " bites, enemies " + run.enemyGenerator.allEnemyList.Count + ", fled " + LastPilot.flees + "/" + LastPilot.thinks + " sizes " + string.Join(",", run.enemyGenerator.allEnemyList.Select(e => e ? e.GetComponent<Fish_Basic>().bodySize : -1)));
+                + ", ate " + eaten + " in " + bites + " bites, cards " + pilot.cardsPressed + ", positions " + pilot.positionsPressed + ", backs " + pilot.backsPressed + ", food given up " + pilot.foodGivenUp
+                + ", hurt by " + string.Join(", ", hurtBy.OrderByDescending(kv => kv.Value).Select(kv => kv.Key + " " + kv.Value))
+                + "; enemies " + run.enemyGenerator.allEnemyList.Count + " sizes " + string.Join(",", run.enemyGenerator.allEnemyList.Select(e => e ? e.GetComponent<Fish_Basic>().bodySize : -1)));
         BenchRun.End();
         return r;
     }

@@ -7,18 +7,18 @@ public sealed class StockedSeaMap : IRunMapBuilder
 {
     /// <summary>
     /// Square world units of sea per piece of food scattered when the map is built; three plants to
-    /// every chunk of meat. A headed fish loses 2 health a hunger cycle (about 1.7 a second), so a
-    /// player who steers to what it sees must meet a bite every few seconds, with the enemies grazing
-    /// the same stock.
+    /// every chunk of meat. A headed fish loses 2 health a hunger cycle (about 1.7 a second) and each
+    /// organ it takes costs one more, so a fish that steers to what it sees, with the first organs on
+    /// and the enemies grazing the same stock, must meet a bite every second or so.
     /// </summary>
-    public const float SeaPerFood = 40f;
+    public const float SeaPerFood = 28f;
     /// <summary>The most pieces a map is stocked with, whatever its size.</summary>
-    public const int MaxStartingFood = 4000;
+    public const int MaxStartingFood = 6000;
     /// <summary>
     /// Extra pieces laid within <see cref="MeadowRadius"/> of the birth point: the first minute is a
     /// race with the enemies that spawn around the camera, and the birth island's beds start empty.
     /// </summary>
-    public const int MeadowFood = 300;
+    public const int MeadowFood = 900;
     /// <summary>World units about the birth point that the extra pieces are laid in.</summary>
     public const float MeadowRadius = 40f;
     /// <summary>World units about the birth point the extra pieces keep clear of.</summary>
@@ -97,8 +97,8 @@ public sealed class StockedSeaMap : IRunMapBuilder
             var p = meadow ? MeadowSpot(lu, rd, birth) : FoodSpot(lu, rd, birth);
             for (int tries = 0; tries < 8 && OnLand(islands, p); tries++) p = meadow ? MeadowSpot(lu, rd, birth) : FoodSpot(lu, rd, birth);
             if (OnLand(islands, p)) continue;
-            // the meadow is richer: a third of it big chunks, so the first bites outpace the hunger
-            if (meadow ? i % 3 == 0 : i % 4 == 3)
+            // the meadow is richer: half of it big chunks, so the first bites outpace the hunger of the first organs
+            if (meadow ? i % 2 == 0 : i % 4 == 3)
             {
                 var kind = meadow || i % 16 == 15 ? MeatKind.Big : MeatKind.Small;
                 var meat = FoodFactory.CreateMeat(kind);

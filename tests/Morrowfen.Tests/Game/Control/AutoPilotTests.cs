@@ -99,4 +99,72 @@ public class AutoPilotTests : RunTest
         Assert.True(placedOrgan, "no organ card came first in eight level-ups");
         Assert.True(pilot.cardsPressed >= 2 && pilot.positionsPressed >= 1);
     }
+
+    static Gamepad PilotPad() => Gamepad.all.First(p => p.name == AutoPilot.ObjectName);
+
+    /// <summary>Food laid at the fish's mouth until its level changes; the run then freezes for the level-up.</summary>
+    void FeedToLevelUp(Player player)
+    {
+        var mouth = player.GetComponentInChildren<Mouth_Area>();
+        int level = player.level;
+        for (int f = 0; f < 600 && player.level == level; f++)
+        {
+            var food = GameObject.FindGameObjectWithTag(Seaweed.Tag);
+            Assert.True(food, "the sea ran out of food");
+            food.transform.position = mouth.transform.position;
+            Step();
+        }
+        Assert.NotEqual(level, player.level);
+    }
+
+    [Fact]
+    public void A_frozen_level_up_gets_the_stick_let_go_and_the_info_panel_opened_from_it_is_backed_out_of()
+    {
+        var (run, ui, player, pilot) = Start(play: true);
+        var pad = PilotPad();
+        StepUntil(() => pad.leftStick.ReadValue() != Vector2.Zero, 120, "the pilot to steer");
+        FeedToLevelUp(player);
+        Step(2);
+        Assert.Equal(0f, Time.timeScale);
+        // a stick still held when the screen opens would walk the selection off the cards
+        Assert.Equal(Vector2.Zero, pad.leftStick.ReadValue());
+        Assert.Equal(0f, pad.rightTrigger.ReadValue());
+
+        var screen = ui.upgradeUI;
+        StepUntil(() => screen.gameObject.activeInHierarchy, 180, "the level-up screen to open");
+        // another pad opens the organ view from the level-up screen before the pilot's first press
+        var other = ScriptedInput.AddGamepad("Other");
+        EventSystem.current.SetSelectedGameObject(screen.playerInfo_Button.gameObject);
+        ScriptedInput.Press(other.buttonSouth);
+        Step();
+        ScriptedInput.Release(other.buttonSouth);
+        Step();
+        Assert.True(ui.playerInfoUI.gameObject.activeInHierarchy, "the info panel did not open");
+        Assert.False(screen.gameObject.activeInHierarchy);
+
+        StepUntil(() => run.currentGameState == Global.GameState.inGame && Time.timeScale > 0f, 900, "play to go on after the level-up");
+        Assert.Equal(1, pilot.backsPressed);
+        Assert.False(ui.playerInfoUI.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void Food_the_fish_comes_no_nearer_to_is_given_up_after_a_while()
+    {
+        var (run, _, player, pilot) = Start(play: true);
+        foreach (var bed in EngineObject.FindObjectsOfType<Seaweed_Generator>()) bed.enabled = false;
+        run.seaweed_Generator_Manager.enabled = false;
+        var all = GameObject.FindGameObjectsWithTag(Seaweed.Tag).Concat(GameObject.FindGameObjectsWithTag(Meat.Tag)).ToList();
+        var bait = all[0];
+        foreach (var food in all.Skip(1)) EngineObject.DestroyImmediate(food);
+        // the bait keeps its distance, as food behind a rock or circled round would
+        var offset = new Vector2(5f, 0f);
+        float start = Time.time;
+        while (pilot.foodGivenUp == 0 && Time.time - start < AutoPilot.GiveUpSeconds + 2f)
+        {
+            bait.transform.position = (player.transform.position.Xy() + offset).Xy0();
+            Step();
+        }
+        Assert.Equal(1, pilot.foodGivenUp);
+        Assert.True(Time.time - start >= AutoPilot.GiveUpSeconds, "given up after " + (Time.time - start) + " s");
+    }
 }
