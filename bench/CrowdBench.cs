@@ -69,14 +69,14 @@ public sealed class CrowdBench : IBenchmark
 
     // The player protected (hurt and hunger) and kept from levelling up, so neither a death nor a
     // choice screen stops the sea.
-    internal static void Frame(GameHost host, Global run, SeaPlay.Pilot pilot)
+    internal static void Frame(GameHost host, Global run, AutoPilot pilot)
     {
         Steer(run, pilot);
         host.Step();
     }
 
-    /// <summary>The bench's own part of a frame (protection and the pilot), before the game's step.</summary>
-    internal static void Steer(Global run, SeaPlay.Pilot pilot)
+    /// <summary>The bench's own part of a frame, before the game's step: the fish kept out of harm and from levelling up (the scripted player steers itself).</summary>
+    internal static void Steer(Global run, AutoPilot pilot)
     {
         var p = run.Player;
         if (p)
@@ -84,6 +84,5 @@ public sealed class CrowdBench : IBenchmark
             p.is_Invincible = true;
             p.requiredRadiationValue = int.MaxValue;
         }
-        pilot.Fly();
     }
 }
