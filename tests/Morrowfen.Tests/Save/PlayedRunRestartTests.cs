@@ -48,12 +48,13 @@ public class PlayedRunRestartTests : CloudTest
         // a player who consented and turned the volume down at an earlier start
         var before = LoadedData();
         before.volume = 0.35f;
+        int unlockedBefore = before.Unlock_Mutation_Index_List.Count;
         Await(() => before.SaveAsync());
         Morrowfen.Engine.PlayerPrefs.SetInt(PrivacyPolicyManager.AcceptedPref, 1);
         Morrowfen.Engine.PlayerPrefs.Save();
         Morrowfen.Engine.FrameLoop.ResetWorld();
 
-        string played = Run(content, "--headless", "--frames", "9000", "--scene", "MainScene", "--mode", "exploration", "--level", "0", "--autoplay", "--seed", "4");
+        string played = Run(content, "--headless", "--frames", "12000", "--scene", "MainScene", "--mode", "exploration", "--level", "0", "--autoplay", "--seed", "1");
         Assert.Contains("返回主菜单，写入暂存的基因片段：", played);
         int settled = int.Parse(played[(played.LastIndexOf("返回主菜单，写入暂存的基因片段：", StringComparison.Ordinal) + "返回主菜单，写入暂存的基因片段：".Length)..].Split('\n')[0].Trim());
         Assert.True(settled > 0, "nothing was settled");
@@ -67,7 +68,11 @@ public class PlayedRunRestartTests : CloudTest
         var record = Assert.Single(data.allGameStatistics);
         Assert.True(File.Exists(Path.Combine(data.screenShotsPath, GameData.ScreenshotName(record) + ".png")), "the record's screenshot is not on disk");
         Assert.Equal(0.35f, data.volume);
-        // a won first level is completed and opens the next
-        if (played.Contains("显示关卡完成奖励", StringComparison.Ordinal)) Assert.True(data.GameMode_Data.complete_Level_Num >= 1);
+        // this seed wins the level: it is completed, the next is open, and its reward cards stay turned over
+        Assert.Contains("显示关卡完成奖励", played);
+        Assert.Equal(1, data.GameMode_Data.complete_Level_Num);
+        Assert.True(data.GameMode_Data.unlock_Level_Num >= 2, "the next level did not open");
+        Assert.True(data.Unlock_Mutation_Index_List.Count > unlockedBefore, "the revealed mutations were not kept");
+        Assert.Contains(played.Split('\n'), l => l.Contains("所有奖励都已揭示", StringComparison.Ordinal));
     }
 }

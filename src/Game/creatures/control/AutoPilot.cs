@@ -32,7 +32,7 @@ public class AutoPilot : MonoBehaviour
     /// <summary>Steer, flee and pick level-ups; off: only press the objectives' start.</summary>
     public bool play;
     /// <summary>Presses made, by what they pressed (a reader sees the pilot at work).</summary>
-    public int startsPressed, cardsPressed, positionsPressed, backsPressed;
+    public int startsPressed, cardsPressed, positionsPressed, endPressed, backsPressed;
     /// <summary>Food given up on because the fish came no nearer to it.</summary>
     public int foodGivenUp;
 
@@ -98,7 +98,7 @@ public class AutoPilot : MonoBehaviour
     bool PressScreens(Global run, UI ui)
     {
         Selectable target = null;
-        bool starting = false, card = false, back = false;
+        bool starting = false, card = false, back = false, ending = false;
         if (!run.hasStarted)
         {
             if (ui.gameDesUI && ui.gameDesUI.activeInHierarchy && ui.start_Button) { target = ui.start_Button; starting = true; }
@@ -110,6 +110,9 @@ public class AutoPilot : MonoBehaviour
             // The info panel (the pause menu, or opened from the level-up's own button) holds play up: back out of it.
             else if (ui.playerInfoUI && ui.playerInfoUI.gameObject.activeInHierarchy && ui.playerInfoUI.back_Button) { target = ui.playerInfoUI.back_Button; back = true; }
         }
+        // A finished run ends as a player ends it: the reward cards turned over, then the way back to
+        // the menu, which settles the fragments and saves.
+        else if (play && ui.gameOverUI && ui.gameOverUI.IsShown) { target = EndScreenControl(ui.gameOverUI); ending = true; }
         if (target == null)
         {
             screenWaiting = false;
@@ -134,9 +137,34 @@ public class AutoPilot : MonoBehaviour
         if (starting) startsPressed++;
         else if (card) cardsPressed++;
         else if (back) backsPressed++;
+        else if (ending) endPressed++;
         else positionsPressed++;
         return true;
     }
+
+    /// <summary>On the end screen: the way back when it shows, else a face-down reward card still to turn (each takes two presses), else the button that shows them.</summary>
+    Selectable EndScreenControl(GameOverUI over)
+    {
+        // the way back shows once nothing is left to turn over
+        if (Shown(over.mainMenu_Button)) return over.mainMenu_Button;
+        var rewards = over.reward_UI;
+        if (rewards && rewards.gameObject.activeInHierarchy)
+        {
+            var cards = rewards.upgrade_Buttons_List;
+            int usable = 0;
+            for (int i = 0; i < cards.Count; i++)
+                if (cards[i] && cards[i].button && cards[i].button.interactable && cards[i].gameObject.activeInHierarchy) usable++;
+            if (usable > 0)
+            {
+                int pick = (endPressed / 2) % usable;
+                for (int i = 0; i < cards.Count; i++)
+                    if (cards[i] && cards[i].button && cards[i].button.interactable && cards[i].gameObject.activeInHierarchy && pick-- == 0) return cards[i].button;
+            }
+        }
+        return Shown(over.reward_Button) ? over.reward_Button : null;
+    }
+
+    static bool Shown(Button b) => b && b.gameObject.activeInHierarchy && b.interactable;
 
     /// <summary>The first card the open level-up screen shows: a growth, a joint or a mutation, whichever set is up.</summary>
     static Selectable FirstCard(Upgrade_UI screen)
