@@ -24,12 +24,13 @@ public sealed class ScaleBench : IBenchmark
             return 0;
         }
         double at60 = 0, at240 = 0;
+        int reached240 = 0;
         Console.WriteLine("scale: the real classical run, population held, headless 1/60 s frames");
         foreach (int n in Crowds)
         {
             var (ms, p95, enemies, food) = Measure(dataDir, n, -1);
             if (n == 60) at60 = ms;
-            if (n == 240) at240 = ms;
+            if (n == 240) { at240 = ms; reached240 = enemies; }
             Console.WriteLine($"  {enemies,4} enemies {food,6} food   {ms,8:F3} ms/frame   p95 {p95,7:F3}");
         }
         foreach (int stock in Stocks)
@@ -38,9 +39,14 @@ public sealed class ScaleBench : IBenchmark
             Console.WriteLine($"  {enemies,4} enemies {food,6} food   {ms,8:F3} ms/frame   p95 {p95,7:F3}");
         }
         double ratio = at60 > 0 ? at240 / at60 : 0;
-        Console.WriteLine($"  240 / 60    {ratio,8:F2}x (target <= 5)");
-        Console.WriteLine(FormattableString.Invariant($"result: ms_at_60={at60:F3} ms_at_240={at240:F3} ratio={ratio:F2}"));
-        return ratio <= 5.0 ? 0 : 1;
+        // NOTE: the spawner and the player's own fights decide how far the crowd fills; a ratio for
+        // a smaller crowd says nothing of 240, so it is named for what was reached
+        bool full = reached240 >= 228;
+        Console.WriteLine(full
+            ? $"  240 / 60    {ratio,8:F2}x (target <= 5)"
+            : $"  {reached240} / 60    {ratio,8:F2}x: the crowd reached only {reached240} of 240 enemies");
+        Console.WriteLine(FormattableString.Invariant($"result: ms_at_60={at60:F3} ms_at_240={(full ? at240 : double.NaN):F3} crowd_at_240={reached240} ratio={(full ? ratio : double.NaN):F2}"));
+        return full && ratio <= 5.0 ? 0 : 1;
     }
 
     static (double ms, double p95, int enemies, int food) Measure(string dataDir, int enemies, int food)

@@ -24,13 +24,20 @@ public static class SeaPlay
         return (host, run, pilot);
     }
 
-    /// <summary>Steps until the spawner holds <paramref name="enemies"/> fish (or gives up after a minute of play).</summary>
+    /// <summary>
+    /// Steps until the spawner holds <paramref name="enemies"/> fish, or gives up after three minutes
+    /// of play; frames frozen on a level-up choice spawn nothing and do not count.
+    /// </summary>
     public static void Fill(GameHost host, Global run, int enemies)
     {
         var spawner = run.enemyGenerator;
         if (!spawner) return;
         spawner.maxEnemyNum = enemies;
-        for (int f = 0; f < 60 * 60 && spawner.allEnemyList.Count < enemies; f++) host.Step();
+        for (int f = 0, played = 0; played < 60 * 180 && f < 60 * 900 && spawner.allEnemyList.Count < enemies; f++)
+        {
+            host.Step();
+            if (Time.timeScale > 0f) played++;
+        }
     }
 
     /// <summary>

@@ -135,19 +135,22 @@ public sealed class StartupBench : IBenchmark
     }
 
     /// <summary>
-    /// Inside one virtual display: start the window on the menu, wait for its mark and a second and a
-    /// half (a player reading it), press Enter (held a tenth of a second, as a key is), wait for the
+    /// Inside one virtual display: start the window on the menu of a player who has consented before,
+    /// wait for its mark and a second and a half (a player reading it), walk the menu's road by Enter
+    /// (start, mode, level, confirm, body; each held a tenth of a second, as a key is), wait for the
     /// run's mark, then close the game.
     /// </summary>
     const string MenuToRunScript = """
         out=$(mktemp)
+        mkdir -p "$2"
+        [ -f "$2/prefs.json" ] || printf '{"int":{"PrivacyPolicyAccepted":1},"float":{},"string":{}}' > "$2/prefs.json"
         dotnet "$1" --data-dir "$2" --frames 3600 > "$out" 2>&1 &
         pid=$!
         i=0
         until grep -q "startup: menu interactive" "$out" || [ $i -gt 600 ]; do sleep 0.05; i=$((i+1)); done
         sleep 1.5
         xdotool search --sync --name Morrowfen windowfocus --sync >/dev/null 2>&1
-        xdotool keydown Return; sleep 0.1; xdotool keyup Return
+        for step in 1 2 3 4 5; do xdotool keydown Return; sleep 0.1; xdotool keyup Return; sleep 0.4; done
         i=0
         until grep -q "startup: run first frame" "$out" || [ $i -gt 300 ]; do sleep 0.05; i=$((i+1)); done
         kill $pid 2>/dev/null; wait $pid 2>/dev/null

@@ -30,39 +30,13 @@ public partial class Global
         if (size == 0) { pool = small_MeatPool; template = meatPrefab; max = small_MeatPool_Max; }
         else if (size == 1) { pool = big_MeatPool; template = meat_L_Prefab; max = big_MeatPool_Max; }
         else { pool = big_MeatPool_2; template = meat_L_2_Prefab; max = big_MeatPool_2_Max; }
-        var go = TakeMeat(pool, template, max);
+        // PERF: unlike the other pools, a full meat pool hands its oldest chunk out again instead of
+        // destroying it for a new one, so a long fight makes no new objects.
+        var go = TakeFromPool(pool, template, max, recycleOldest: true);
         // NOTE: a handed-out chunk must be told it is pooled: left as the template made it, it would
         // destroy itself when eaten and the pool would make a new object for every drop.
         var meat = go ? go.GetComponent<Meat>() : null;
         if (meat) meat.SetAvailable();
         return go;
-    }
-
-    // PERF: unlike the other pools, a full meat pool does not destroy its oldest chunk to make a new
-    // one: it hands the same object out again, so a long fight makes no new objects.
-    static GameObject TakeMeat(List<GameObject> pool, Template template, int cap)
-    {
-        for (int i = pool.Count - 1; i >= 0; i--)
-            if (!pool[i]) pool.RemoveAt(i);
-        for (int i = 0; i < pool.Count; i++)
-        {
-            if (pool[i].activeSelf) continue;
-            pool[i].SetActive(true);
-            return pool[i];
-        }
-        if (template == null) return null;
-        if (pool.Count >= cap && pool.Count > 0)
-        {
-            var oldest = pool[0];
-            pool.RemoveAt(0);
-            // off and on again: whatever sensed it where it lay sees it leave
-            oldest.SetActive(false);
-            oldest.SetActive(true);
-            pool.Add(oldest);
-            return oldest;
-        }
-        var made = Instantiate(template, Vector3.Zero, Quaternion.Identity);
-        pool.Add(made);
-        return made;
     }
 }

@@ -51,9 +51,11 @@ public partial class Global
 
     /// <summary>
     /// The pool rule: reuse the first used-up (inactive) entry; else, at the cap, sacrifice the oldest
-    /// entry; then append a new instance. Null only when the run has no template.
+    /// entry (or, with <paramref name="recycleOldest"/>, hand it out again, switched off and on so what
+    /// sensed it where it lay sees it leave); then append a new instance. Null only when the run has
+    /// no template.
     /// </summary>
-    static GameObject TakeFromPool(List<GameObject> pool, Template template, int cap)
+    static GameObject TakeFromPool(List<GameObject> pool, Template template, int cap, bool recycleOldest = false)
     {
         for (int i = pool.Count - 1; i >= 0; i--)
             if (!pool[i]) pool.RemoveAt(i);
@@ -66,8 +68,16 @@ public partial class Global
         if (template == null) return null;
         if (pool.Count >= cap && pool.Count > 0)
         {
-            Destroy(pool[0]);
+            var oldest = pool[0];
             pool.RemoveAt(0);
+            if (recycleOldest)
+            {
+                oldest.SetActive(false);
+                oldest.SetActive(true);
+                pool.Add(oldest);
+                return oldest;
+            }
+            Destroy(oldest);
         }
         var made = Instantiate(template, Vector3.Zero, Quaternion.Identity);
         pool.Add(made);
