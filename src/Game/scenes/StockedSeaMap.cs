@@ -97,8 +97,8 @@ public sealed class StockedSeaMap : IRunMapBuilder
             var p = meadow ? MeadowSpot(lu, rd, birth) : FoodSpot(lu, rd, birth);
             for (int tries = 0; tries < 8 && OnLand(islands, p); tries++) p = meadow ? MeadowSpot(lu, rd, birth) : FoodSpot(lu, rd, birth);
             if (OnLand(islands, p)) continue;
-            // the meadow is richer: half of it big chunks, so the first bites outpace the hunger of the first organs
-            if (meadow ? i % 2 == 0 : i % 4 == 3)
+            // the meadow is richer: a third of it big chunks, so the first bites outpace the hunger of the first organs
+            if (meadow ? i % 3 == 0 : i % 4 == 3)
             {
                 var kind = meadow || i % 16 == 15 ? MeatKind.Big : MeatKind.Small;
                 var meat = FoodFactory.CreateMeat(kind);
