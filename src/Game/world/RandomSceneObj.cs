@@ -10,12 +10,6 @@ public class RandomSceneObj : MonoBehaviour
     /// <summary>The object placed here, or null.</summary>
     public GameObject placed;
 
-    /// <summary>
-    /// Makes a scene object by name at a position, unturned. By default it instantiates the template
-    /// of that name; the run may route names to its own templates. Returns null for an unknown name.
-    /// </summary>
-    public static Func<string, Vector3, GameObject> CreateSceneObject = CreateFromTemplate;
-
     static readonly HashSet<string> reportedMissing = new();
 
     protected override void Start() => GenerateObj();
@@ -24,10 +18,10 @@ public class RandomSceneObj : MonoBehaviour
     {
         if (sceneObjects.Count == 0) return;
         string name = sceneObjects[Random.Range(0, sceneObjects.Count)];
-        var factory = CreateSceneObject ?? CreateFromTemplate;
-        placed = factory(name, transform.position);
+        placed = CreateFromTemplate(name, transform.position);
     }
 
+    /// <summary>The scene object's template of that name at a position, unturned; an unknown name is said once and the slot stays empty.</summary>
     static GameObject CreateFromTemplate(string name, Vector3 position)
     {
         if (Templates.TryGet(name, out var template)) return Instantiate(template, position, Quaternion.Identity);

@@ -25,4 +25,13 @@ public class LightningTimerTests : RunTest
         Assert.Equal(rain, audio.rain);
         Assert.Equal(geiger, audio.geiger);
     }
+
+    [Fact]
+    public void The_end_of_the_global_lights_flash_ends_the_runs_lightning()
+    {
+        var run = MakeRun(GameData.GameModes.Classical);
+        var light = new GameObject("Global Light").AddComponent<GlobalLight2D>();
+        light.LightningComplete();
+        Assert.Contains(Logs.Entries, e => e.Message == "闪电结束");
+    }
 }
