@@ -32,14 +32,7 @@ public sealed class CrowdBench : IBenchmark
             Console.WriteLine($"  {enemies,4} enemies {food,6} food   {ms,8:F3} ms/frame   p95 {p95,7:F3}   physics {physics * 100,5:F1} %");
         }
         if (crowds.Length == 1) return 0;
-        double ratio = at60 > 0 ? at240 / at60 : 0;
-        // NOTE: a ratio for a crowd the spawner did not fill says nothing of 240: it is named for what was reached
-        bool full = reached240 >= 228;
-        Console.WriteLine(full
-            ? $"  240 / 60    {ratio,8:F2}x (target <= 5)"
-            : $"  {reached240} / 60    {ratio,8:F2}x: the crowd reached only {reached240} of 240 enemies");
-        Console.WriteLine(FormattableString.Invariant($"result: ms_at_60={at60:F3} ms_at_240={(full ? at240 : double.NaN):F3} crowd_at_240={reached240} ratio={(full ? ratio : double.NaN):F2}"));
-        return full && ratio <= 5.0 ? 0 : 1;
+        return CrowdRatio.Report(at60, at240, reached240);
     }
 
     static (double ms, double p95, int enemies, int food, double physics) Measure(string dataDir, int enemies)

@@ -46,4 +46,17 @@ public abstract class EngineTest : IDisposable
         if (!errorsExpected && errors.Count > 0)
             Assert.Fail("errors were logged:\n" + string.Join("\n", errors.Select(e => e.Message)));
     }
+
+    /// <summary>A click at the centre of the control through a scripted pointer, as a mouse gives it: moved there, pressed, released, a frame each.</summary>
+    protected void ClickWith(ScriptedUIInput pointer, Component control)
+    {
+        Step();
+        var r = RectTransformUtility.ScreenRect((RectTransform)control.transform);
+        pointer.MoveTo(r.center);
+        Step();
+        pointer.Press();
+        Step();
+        pointer.Release();
+        Step();
+    }
 }

@@ -40,17 +40,7 @@ public abstract class EndRunTest : HudTest
     }
 
     /// <summary>A click at the centre of the control, as a mouse gives it.</summary>
-    protected void Click(Component control)
-    {
-        Step();
-        var r = RectTransformUtility.ScreenRect((RectTransform)control.transform);
-        Pointer.MoveTo(r.center);
-        Step();
-        Pointer.Press();
-        Step();
-        Pointer.Release();
-        Step();
-    }
+    protected void Click(Component control) => ClickWith(Pointer, control);
 
     /// <summary>The keyboard's or pad's submit on whatever has the focus.</summary>
     protected void Submit()

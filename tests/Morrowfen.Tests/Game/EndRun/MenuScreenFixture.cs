@@ -31,17 +31,7 @@ public abstract class MenuScreenTest : EngineTest
         base.Dispose();
     }
 
-    protected void Click(Component control)
-    {
-        Step();
-        var r = RectTransformUtility.ScreenRect((RectTransform)control.transform);
-        Pointer.MoveTo(r.center);
-        Step();
-        Pointer.Press();
-        Step();
-        Pointer.Release();
-        Step();
-    }
+    protected void Click(Component control) => ClickWith(Pointer, control);
 
     protected void Submit()
     {
