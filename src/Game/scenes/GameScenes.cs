@@ -40,6 +40,6 @@ public static class GameScenes
         OrganMapBuilder.RegisterAll(RulesContent.Current);
         EnemyTemplate.RegisterAll(RulesContent.Current);
         // The menu makes the platform manager from its template once the player has consented.
-        Templates.Register(MenuScreenLookup.TapTapManagerPath, TapTapSDKManager.BuildObject);
+        Templates.Register(TapTapSDKManager.TemplatePath, TapTapSDKManager.BuildObject);
     }
 }

@@ -12,6 +12,8 @@ namespace Morrowfen;
 public class TapTapSDKManager : MonoBehaviour
 {
     public const string ObjectName = "TapTapSDKManager";
+    /// <summary>The template the main menu makes the manager from.</summary>
+    public const string TemplatePath = "Prefab/TapTapSDKManager";
     /// <summary>Client id the game is registered with unless the template data sets another (18 lowercase letters and digits).</summary>
     public const string DefaultClientId = "morrowfenlocal0001";
     /// <summary>Client token unless the template data sets another (40 letters and digits).</summary>

@@ -144,7 +144,12 @@ public class MainMenuUI : MonoBehaviour
             }
             else Log.Warning("TakuSDKManager template is not registered; ads are off");
         }
-        MenuScreenLookup.EnsureTapTapManager();
+        if (!GameObject.Find(TapTapSDKManager.ObjectName))
+        {
+            // its Awake keeps it across scene loads
+            if (tapTapSDKManager_Prefab != null) Instantiate(tapTapSDKManager_Prefab).name = TapTapSDKManager.ObjectName;
+            else TapTapSDKManager.FindOrCreate();
+        }
         externalManagersInitialized = true;
     }
 

@@ -21,7 +21,7 @@ public static partial class MenuBuilder
             var root = canvasObject.transform;
             menu = canvasObject.AddComponent<MainMenuUI>();
             menu.takuSDKManager_Prefab = Templates.TryGet(AdManagerBuilder.TemplatePath, out var ads) ? ads : null;
-            menu.tapTapSDKManager_Prefab = Templates.TryGet(MenuScreenLookup.TapTapManagerPath, out var tap) ? tap : null;
+            menu.tapTapSDKManager_Prefab = Templates.TryGet(TapTapSDKManager.TemplatePath, out var tap) ? tap : null;
             menu.tips_UI_2 = HudBuilder.Tips2Template;
 
             var cells = HudKit.Fill(root, "Cells_BG");
