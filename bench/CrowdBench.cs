@@ -40,7 +40,7 @@ public sealed class CrowdBench : IBenchmark
         var (host, run, pilot) = SeaPlay.Start(dataDir, 21);
         var spawner = run.enemyGenerator;
         if (spawner) spawner.maxEnemyNum = enemies;
-        for (int f = 0; f < FillFrames && SeaPlay.EnemyCount(run) < enemies; f++) Frame(host, run, pilot);
+        for (int f = 0; f < FillFrames && SeaPlay.EnemyCount(run) < enemies; f++) { SeaPlay.KeepCrowd(run); Frame(host, run, pilot); }
         SeaPlay.Hold(run);
         for (int f = 0; f < WarmFrames; f++) Frame(host, run, pilot);
         GC.Collect();
@@ -59,6 +59,7 @@ public sealed class CrowdBench : IBenchmark
         double physics = ticks > 0 ? (SeaPlay.PhysicsMeter.Ticks - p0) / (double)ticks : 0;
         Array.Sort(ms);
         var w = PhysicsWorld.world;
+        Console.WriteLine("    broad phase: " + PhysicsWorld.broadPhase.Describe());
         Console.WriteLine($"    world: {w.BodyList.Count} bodies, {w.ContactCount} solid contacts, {TriggerPairs.Count} trigger pairs, {w.ProxyCount} shapes in the broad phase; {inPlay} of {Frames} frames in play");
         var result = (ticks * 1000.0 / Stopwatch.Frequency / Frames, ms[(int)(Frames * 0.95) - 1], SeaPlay.EnemyCount(run), SeaPlay.FoodCount(), physics);
         BenchRun.End();

@@ -26,7 +26,8 @@ public static class SeaPlay
 
     /// <summary>
     /// Steps until the spawner holds <paramref name="enemies"/> fish, or gives up after three minutes
-    /// of play; frames frozen on a level-up choice spawn nothing and do not count.
+    /// of play; frames frozen on a level-up choice spawn nothing and do not count. Fish already in
+    /// the sea are kept while it fills (see <see cref="KeepCrowd"/>).
     /// </summary>
     public static void Fill(GameHost host, Global run, int enemies)
     {
@@ -35,10 +36,35 @@ public static class SeaPlay
         spawner.maxEnemyNum = enemies;
         for (int f = 0, played = 0; played < 60 * 180 && f < 60 * 900 && spawner.allEnemyList.Count < enemies; f++)
         {
+            KeepCrowd(run);
             host.Step();
             if (Time.timeScale > 0f) played++;
         }
     }
+
+    /// <summary>
+    /// The fish spawned so far neither leave (off-screen removal) nor starve: the spawner alone
+    /// replaces fish as fast as the sea's edge takes them, so a crowd past about 150 would never form.
+    /// </summary>
+    public static void KeepCrowd(Global run)
+    {
+        var spawner = run.enemyGenerator;
+        if (!spawner) return;
+        if (!ReferenceEquals(spawner, keptBy)) { kept.Clear(); keptBy = spawner; }
+        var list = spawner.allEnemyList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var go = list[i];
+            if (!go || !kept.Add(go)) continue;
+            var ai = go.GetComponent<FishAI>();
+            if (ai) ai.destroy_When_Outside = false;
+            var fish = go.GetComponent<EnemyFish>();
+            if (fish) fish.could_Starvation = false;
+        }
+    }
+
+    static readonly HashSet<GameObject> kept = new();
+    static Enemy_Generator keptBy;
 
     /// <summary>
     /// The population held where it is: no spawns, no off-screen removals, no starving, so a figure

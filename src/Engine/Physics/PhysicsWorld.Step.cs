@@ -92,15 +92,14 @@ internal static partial class PhysicsWorld
             if (c.gameObject.layer != c.cachedLayer) ApplyFilter(c);
             if (c.transform.version != c.seenVersion) Place(c);
         }
-        bool reserving = BeginReserve();
-        if (proxiesDirty || reserving)
+        broadPhase.Reserve(pairsHigh);
+        if (proxiesDirty)
         {
             // new and moved shapes find their pairs now, so contacts start this step rather than the next
             proxiesDirty = false;
             pairsThisUpdate = 0;
-            world.ContactManager.BroadPhase.UpdatePairs(pairHandler);
+            broadPhase.UpdatePairs(pairHandler);
         }
-        if (reserving) EndReserve();
         pairsThisUpdate = 0;
         ReserveSolver();
         TriggerPairs.Reserve();

@@ -18,6 +18,7 @@ namespace Morrowfen.Engine;
 internal static partial class PhysicsWorld
 {
     internal static AeWorld world;
+    internal static SeaBroadPhase broadPhase;
     // PERF: every collider without a rigidbody puts its shapes, placed in world space, on this one
     // body: the solver walks bodies every step, and a sea holds thousands of static food pieces.
     // One that is moved after it was placed gets a static body of its own, which follows it cheaply.
@@ -40,8 +41,10 @@ internal static partial class PhysicsWorld
 
     static void CreateWorld()
     {
-        world = new AeWorld(AVec.Zero);
+        broadPhase = new SeaBroadPhase();
+        world = new AeWorld(broadPhase) { Gravity = AVec.Zero };
         staticBody = world.CreateBody(AVec.Zero, 0f, AeBodyType.Static);
+        broadPhase.StillBody = staticBody;
         var cm = world.ContactManager;
         libraryPairs = cm.OnBroadphaseCollision;
         cm.OnBroadphaseCollision = pairHandler;
@@ -71,10 +74,8 @@ internal static partial class PhysicsWorld
     // they go to our own pair list; solid pairs go on to the library.
     static void OnBroadphasePair(int proxyA, int proxyB)
     {
-        var bp = world.ContactManager.BroadPhase;
-        var fa = bp.GetProxy(proxyA).Fixture;
-        var fb = bp.GetProxy(proxyB).Fixture;
-        // a stand-in shape of the reserve has no fixture
+        var fa = broadPhase.GetProxy(proxyA).Fixture;
+        var fb = broadPhase.GetProxy(proxyB).Fixture;
         if (fa == null || fb == null) return;
         CountPair();
         if (fa.IsSensor || fb.IsSensor) TriggerPairs.Consider(fa, fb);

@@ -93,7 +93,7 @@ internal static class TriggerPairs
     /// <summary>After a step: report every trigger pair whose shapes overlap.</summary>
     internal static void Evaluate(int step)
     {
-        var bp = PhysicsWorld.world.ContactManager.BroadPhase;
+        var bp = PhysicsWorld.broadPhase;
         var arr = items;
         for (int i = 0; i < highWater; i++)
         {
