@@ -20,15 +20,18 @@ namespace Morrowfen.Engine;
 /// PERF: with the library's single tree, the map-wide shapes made every box above them in the tree
 /// as wide, so each query walked most of the tree; and every fish's wide perception circle redid its
 /// box and asked for its neighbours every second step, since the library fattens a moving box by a
-/// tenth of a unit. Here a moving box is fattened by <see cref="MovingMargin"/> more, so a fish swims
-/// a while before its box is redone; shapes of the shared body never ask for pairs among themselves
+/// tenth of a unit. Here a moving box gets room by its size (a perception circle a whole unit), so
+/// a fish swims a while before its wide boxes are redone; shapes of the shared body never ask for pairs among themselves
 /// (one body never pairs with itself); pairs are sorted as plain integers. Which store a proxy is in
 /// is kept in the two lowest bits of its id.
 /// </remarks>
 internal sealed class SeaBroadPhase : IBroadPhase
 {
-    /// <summary>How much further than the library a moving shape's box reaches, world units.</summary>
-    internal const float MovingMargin = 0.5f;
+    /// <summary>The most a moving shape's box reaches beyond the library's own room, world units.</summary>
+    internal const float MovingMargin = 1f;
+
+    /// <summary>The room a moving box gets per unit of its longer side, up to <see cref="MovingMargin"/>.</summary>
+    internal const float MarginPerSide = 0.05f;
 
     /// <summary>A still shape with a box side above this goes in the short list, world units.</summary>
     internal const float BigSide = 16f;
@@ -168,7 +171,11 @@ internal sealed class SeaBroadPhase : IBroadPhase
         var box = aabb;
         if (kind == Moving)
         {
-            var m = new AVec(MovingMargin, MovingMargin);
+            // a wide box meets many shapes each time it is redone, a small one few, and a small
+            // box made roomy meets neighbours it never touches: the room grows with the box
+            var size = aabb.UpperBound - aabb.LowerBound;
+            float room = MathF.Min(MovingMargin, MarginPerSide * MathF.Max(size.X, size.Y));
+            var m = new AVec(room, room);
             box.LowerBound -= m;
             box.UpperBound += m;
         }
