@@ -45,7 +45,7 @@ public sealed class CrowdBench : IBenchmark
         for (int f = 0; f < WarmFrames; f++) Frame(host, run, pilot);
         GC.Collect();
         var ms = new double[Frames];
-        long ticks = 0, p0 = SeaPlay.PhysicsMeter.Ticks;
+        long ticks = 0, p0 = SeaPlay.PhysicsMeter.Ticks, cpu0 = ThreadClock.Nanoseconds();
         int inPlay = 0;
         for (int f = 0; f < Frames; f++)
         {
@@ -57,8 +57,10 @@ public sealed class CrowdBench : IBenchmark
             ms[f] = d * 1000.0 / Stopwatch.Frequency;
         }
         double physics = ticks > 0 ? (SeaPlay.PhysicsMeter.Ticks - p0) / (double)ticks : 0;
+        double cpuMs = (ThreadClock.Nanoseconds() - cpu0) / 1e6 / Frames;
         Array.Sort(ms);
         var w = PhysicsWorld.world;
+        Console.WriteLine($"    game thread: {cpuMs:F3} ms of CPU a frame");
         Console.WriteLine("    broad phase: " + PhysicsWorld.broadPhase.Describe());
         Console.WriteLine($"    world: {w.BodyList.Count} bodies, {w.ContactCount} solid contacts, {TriggerPairs.Count} trigger pairs, {w.ProxyCount} shapes in the broad phase; {inPlay} of {Frames} frames in play");
         var result = (ticks * 1000.0 / Stopwatch.Frequency / Frames, ms[(int)(Frames * 0.95) - 1], SeaPlay.EnemyCount(run), SeaPlay.FoodCount(), physics);

@@ -472,8 +472,10 @@ internal static partial class PhysicsWorld
         {
             var f = c.fixtures[i];
             if (f.Body == null) continue; // set again when it goes back in
+            if (f.CollisionCategories == category && f.CollidesWith == accepts) continue;
             f.CollisionCategories = category;
             f.CollidesWith = accepts;
+            TriggerPairs.filterEpoch++;
         }
         proxiesDirty = true;
     }

@@ -54,6 +54,7 @@ public sealed class Rigidbody2D : Component
             typeField = value;
             if (body == null) return;
             body.BodyType = ToAether(value);
+            TriggerPairs.filterEpoch++;
             ApplyMass();
             PhysicsWorld.proxiesDirty = true;
         }

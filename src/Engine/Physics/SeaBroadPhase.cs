@@ -66,6 +66,8 @@ internal sealed class SeaBroadPhase : IBroadPhase
     bool rayStopped;
     int reservedMoving, reservedStill;
     int[] standIns = new int[64];
+    // the physics step at which each proxy's box last changed (made, redone or taken out), per store
+    int[] movingStamps = new int[64], stillStamps = new int[64], bigStamps = new int[8];
 
     /// <summary>The body whose shapes are still; they must never pair among themselves.</summary>
     internal AeBody StillBody;
@@ -86,9 +88,38 @@ internal sealed class SeaBroadPhase : IBroadPhase
 
     static int Node(int id) => id >> KindBits;
 
+    /// <summary>
+    /// The physics step at which the proxy's box last changed: a pair of proxies neither of which
+    /// changed since it was last looked at still overlaps as it did then. A taken-out proxy's slot
+    /// keeps the step it went, so an id kept past its proxy's end never looks unchanged.
+    /// </summary>
+    internal int StampOf(int id)
+    {
+        int node = Node(id);
+        var stamps = Kind(id) switch { Still => stillStamps, Big => bigStamps, _ => movingStamps };
+        return node < stamps.Length ? stamps[node] : int.MaxValue;
+    }
+
+    static void Stamp(ref int[] stamps, int node)
+    {
+        if (node >= stamps.Length) Array.Resize(ref stamps, Math.Max(node + 1, stamps.Length * 2));
+        stamps[node] = PhysicsWorld.stepCount;
+    }
+
+    void Stamp(int id)
+    {
+        switch (Kind(id))
+        {
+            case Still: Stamp(ref stillStamps, Node(id)); break;
+            case Big: Stamp(ref bigStamps, Node(id)); break;
+            default: Stamp(ref movingStamps, Node(id)); break;
+        }
+    }
+
     public int AddProxy(ref AABB aabb)
     {
         int id = moving.AddProxy(ref aabb) << KindBits;
+        Stamp(id);
         proxyCount++;
         BufferMove(id);
         return id;
@@ -103,6 +134,7 @@ internal sealed class SeaBroadPhase : IBroadPhase
         if (Kind(proxyId) == Moving && StillBody != null && ReferenceEquals(proxy.Fixture?.Body, StillBody))
         {
             moving.RemoveProxy(Node(proxyId));
+            Stamp(proxyId);
             var box = proxy.AABB;
             int id = box.UpperBound.X - box.LowerBound.X > BigSide || box.UpperBound.Y - box.LowerBound.Y > BigSide
                 ? AddBig(ref box)
@@ -112,6 +144,7 @@ internal sealed class SeaBroadPhase : IBroadPhase
                 if (moveBuffer[i] == proxyId) { moveBuffer[i] = id; break; }
             proxyId = id;
             proxy.ProxyId = id;
+            Stamp(id);
         }
         if (Kind(proxyId) == Big) bigs[Node(proxyId)].proxy = proxy;
         else TreeOf(proxyId).SetUserData(Node(proxyId), proxy);
@@ -139,6 +172,7 @@ internal sealed class SeaBroadPhase : IBroadPhase
         for (int i = 0; i < moveCount; i++)
             if (moveBuffer[i] == proxyId) moveBuffer[i] = -1;
         proxyCount--;
+        Stamp(proxyId);
         int kind = Kind(proxyId);
         if (kind != Moving) stillCount--;
         if (kind == Big)
@@ -161,6 +195,7 @@ internal sealed class SeaBroadPhase : IBroadPhase
             ref var b = ref bigs[Node(proxyId)];
             if (b.box.Contains(ref aabb)) return;
             b.box = aabb;
+            Stamp(proxyId);
             BufferMove(proxyId);
             return;
         }
@@ -180,6 +215,7 @@ internal sealed class SeaBroadPhase : IBroadPhase
             box.UpperBound += m;
         }
         tree.MoveProxy(node, ref box, displacement);
+        Stamp(proxyId);
         BufferMove(proxyId);
     }
 

@@ -19,7 +19,16 @@ internal static class TriggerPairs
         public AeFixture a, b;      // null: a free slot
         public PairRecord record;   // the contact this pair last fed, while its generation holds
         public int generation;
+        public int idA, idB;        // the shapes' proxies when last looked at
+        public int checkedAt;       // the step their boxes were last found overlapping (-1: never)
     }
+
+    /// <summary>
+    /// Bumped when a shape's layer bits or a body's type change: whether a pair may fire is then
+    /// worked out again for every pair.
+    /// </summary>
+    internal static int filterEpoch;
+    static int evaluatedEpoch = -1;
 
     static Candidate[] items = new Candidate[1024];
     static ulong[] keys = new ulong[1024];
@@ -74,6 +83,7 @@ internal static class TriggerPairs
         ref var c = ref items[slot];
         c.a = fa;
         c.b = fb;
+        c.checkedAt = -1;
         keys[slot] = key;
         live++;
     }
@@ -95,17 +105,31 @@ internal static class TriggerPairs
     {
         var bp = PhysicsWorld.broadPhase;
         var arr = items;
+        bool recheckAll = evaluatedEpoch != filterEpoch;
+        evaluatedEpoch = filterEpoch;
         for (int i = 0; i < highWater; i++)
         {
             ref var c = ref arr[i];
             var fa = c.a;
             if (fa == null) continue;
             var fb = c.b;
-            if (fa.ProxyCount == 0 || fb.ProxyCount == 0 || !Allowed(fa, fb)
-                || !bp.TestOverlap(fa.Proxies[0].ProxyId, fb.Proxies[0].ProxyId))
+            // PERF: boxes change only when a proxy is made, redone or taken out, and the broad phase
+            // stamps each change; a pair whose two proxies kept their boxes needs no second look
+            if (recheckAll || c.checkedAt < 0 || bp.StampOf(c.idA) >= c.checkedAt || bp.StampOf(c.idB) >= c.checkedAt)
             {
-                Drop(i);
-                continue;
+                if (fa.ProxyCount == 0 || fb.ProxyCount == 0 || !Allowed(fa, fb))
+                {
+                    Drop(i);
+                    continue;
+                }
+                c.idA = fa.Proxies[0].ProxyId;
+                c.idB = fb.Proxies[0].ProxyId;
+                if (!bp.TestOverlap(c.idA, c.idB))
+                {
+                    Drop(i);
+                    continue;
+                }
+                c.checkedAt = step;
             }
             // a capsule is three shapes: once one of them touched this step, the others add nothing
             var rec = c.record;
