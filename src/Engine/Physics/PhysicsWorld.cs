@@ -19,10 +19,14 @@ internal static partial class PhysicsWorld
 {
     internal static AeWorld world;
     internal static SeaBroadPhase broadPhase;
-    // PERF: every collider without a rigidbody puts its shapes, placed in world space, on this one
-    // body: the solver walks bodies every step, and a sea holds thousands of static food pieces.
-    // One that is moved after it was placed gets a static body of its own, which follows it cheaply.
-    internal static AeBody staticBody;
+    // PERF: colliders without a rigidbody put their shapes, placed in world space, on a few shared
+    // static bodies: the solver walks bodies every step, and a sea holds thousands of static food
+    // pieces. A shared body holds at most SharedShapes of them, since the library's removal of one
+    // shape walks every shape and contact of its body. One that is moved while in the world gets a
+    // static body of its own, which follows it cheaply.
+    static readonly List<AeBody> sharedBodies = new(64);
+    static int sharedCursor;
+    const int SharedShapes = 128;
     static BroadphaseDelegate libraryPairs;   // the library's own pair handler (solid contacts)
     static readonly BroadphaseDelegate pairHandler = OnBroadphasePair;
 
@@ -43,8 +47,8 @@ internal static partial class PhysicsWorld
     {
         broadPhase = new SeaBroadPhase();
         world = new AeWorld(broadPhase) { Gravity = AVec.Zero };
-        staticBody = world.CreateBody(AVec.Zero, 0f, AeBodyType.Static);
-        broadPhase.StillBody = staticBody;
+        sharedBodies.Clear();
+        sharedCursor = 0;
         var cm = world.ContactManager;
         libraryPairs = cm.OnBroadphaseCollision;
         cm.OnBroadphaseCollision = pairHandler;
@@ -255,7 +259,8 @@ internal static partial class PhysicsWorld
     static AeBody HostBody(Collider2D c)
     {
         if (c.attached is not null) return c.attached.body;
-        if (!c.movesAlone) return staticBody;
+        if (!c.movesAlone)
+            return IsShared(c.fixtureHost) && c.fixtureHost.World == world ? c.fixtureHost : SharedWithRoom();
         if (c.ownBody == null)
         {
             var t = c.transform;
@@ -266,10 +271,33 @@ internal static partial class PhysicsWorld
         return c.ownBody;
     }
 
-    /// <summary>A static collider on the shared body whose transform no longer stands where its shapes were built.</summary>
+    /// <summary>Whether the body is one of the shared static bodies.</summary>
+    internal static bool IsShared(AeBody b) => b != null && ReferenceEquals(b.Tag, SeaBroadPhase.StillTag);
+
+    /// <summary>A shared static body with room for another collider's shapes.</summary>
+    static AeBody SharedWithRoom()
+    {
+        for (int n = 0; n < sharedBodies.Count; n++)
+        {
+            var b = sharedBodies[sharedCursor];
+            if (b.FixtureList.Count < SharedShapes) return b;
+            sharedCursor = (sharedCursor + 1) % sharedBodies.Count;
+        }
+        var body = world.CreateBody(AVec.Zero, 0f, AeBodyType.Static);
+        body.Tag = SeaBroadPhase.StillTag;
+        sharedBodies.Add(body);
+        sharedCursor = sharedBodies.Count - 1;
+        return body;
+    }
+
+    /// <summary>
+    /// A static collider on a shared body whose transform no longer stands where its shapes were
+    /// built while they were in the world. One moved while out of it (a pooled piece put somewhere
+    /// new before it comes back) is simply rebuilt where it now stands.
+    /// </summary>
     static bool MovedOffSharedBody(Collider2D c)
     {
-        if (c.attached is not null || c.movesAlone || !ReferenceEquals(c.fixtureHost, staticBody) || c.fixtures.Count == 0) return false;
+        if (c.attached is not null || c.movesAlone || !c.fixturesInBody || !IsShared(c.fixtureHost) || c.fixtures.Count == 0) return false;
         var t = c.transform;
         return !PhysicsMath.Near(c.builtFrame.position, new Vector2(t.position.X, t.position.Y))
             || !PhysicsMath.Near(c.builtFrame.angle, t.angleZ * Mathf.Deg2Rad);
@@ -308,7 +336,7 @@ internal static partial class PhysicsWorld
         {
             if (sameHost && c.fixturesInBody)
             {
-                if (ReferenceEquals(host, staticBody)) WakeToucherOf(c);
+                if (IsShared(host)) WakeToucherOf(c);
                 for (int i = 0; i < c.fixtures.Count; i++) host.Remove(c.fixtures[i]);
             }
             if (sameHost && c.TryReshapeInPlace(frame))
@@ -369,7 +397,7 @@ internal static partial class PhysicsWorld
         {
             // the shared static body has no mass to keep, and a density would make each added
             // shape sum the mass of all the others
-            if (ReferenceEquals(host, staticBody)) shapeScratch[i].Density = 0f;
+            if (IsShared(host)) shapeScratch[i].Density = 0f;
             var f = host.CreateFixture(shapeScratch[i]);
             f.Tag = new FixtureTag(c, ++nextFixtureId);
             f.IsSensor = sensor;

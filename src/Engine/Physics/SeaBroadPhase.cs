@@ -1,5 +1,4 @@
 using AABB = nkast.Aether.Physics2D.Collision.AABB;
-using AeBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using BroadphaseDelegate = nkast.Aether.Physics2D.Collision.BroadphaseDelegate;
 using BroadPhaseQueryCallback = nkast.Aether.Physics2D.Collision.BroadPhaseQueryCallback;
@@ -12,7 +11,7 @@ using Tree = nkast.Aether.Physics2D.Collision.DynamicTree<nkast.Aether.Physics2D
 namespace Morrowfen.Engine;
 
 /// <summary>
-/// The world's broad phase. Shapes of the shared static body (thousands of food pieces, the scenery)
+/// The world's broad phase. Shapes of the shared static bodies (thousands of food pieces, the scenery)
 /// sit in a tree of their own, apart from everything that moves; the few of them wider than
 /// <see cref="BigSide"/> (the map's walls, the camera's edge) sit in a short list outside both trees.
 /// </summary>
@@ -21,8 +20,8 @@ namespace Morrowfen.Engine;
 /// as wide, so each query walked most of the tree; and every fish's wide perception circle redid its
 /// box and asked for its neighbours every second step, since the library fattens a moving box by a
 /// tenth of a unit. Here a moving box gets room by its size (a perception circle a whole unit), so
-/// a fish swims a while before its wide boxes are redone; shapes of the shared body never ask for pairs among themselves
-/// (one body never pairs with itself); pairs are sorted as plain integers. Which store a proxy is in
+/// a fish swims a while before its wide boxes are redone; shapes of the shared bodies never ask for pairs among themselves
+/// (static bodies never pair); pairs are sorted as plain integers. Which store a proxy is in
 /// is kept in the two lowest bits of its id.
 /// </remarks>
 internal sealed class SeaBroadPhase : IBroadPhase
@@ -69,8 +68,11 @@ internal sealed class SeaBroadPhase : IBroadPhase
     // the physics step at which each proxy's box last changed (made, redone or taken out), per store
     int[] movingStamps = new int[64], stillStamps = new int[64], bigStamps = new int[8];
 
-    /// <summary>The body whose shapes are still; they must never pair among themselves.</summary>
-    internal AeBody StillBody;
+    /// <summary>
+    /// The tag of the shared static bodies, whose shapes are still: they never pair among themselves
+    /// (two static bodies never pair either).
+    /// </summary>
+    internal static readonly object StillTag = new();
 
     public SeaBroadPhase()
     {
@@ -100,6 +102,25 @@ internal sealed class SeaBroadPhase : IBroadPhase
         return node < stamps.Length ? stamps[node] : int.MaxValue;
     }
 
+    bool[] movingAlive = new bool[64], stillAlive = new bool[64];
+
+    void SetAlive(int id, bool alive)
+    {
+        int kind = Kind(id), node = Node(id);
+        if (kind == Big) return; // a big slot says so itself
+        ref var flags = ref kind == Still ? ref stillAlive : ref movingAlive;
+        if (node >= flags.Length) Array.Resize(ref flags, Math.Max(node + 1, flags.Length * 2));
+        flags[node] = alive;
+    }
+
+    bool IsAlive(int id)
+    {
+        int kind = Kind(id), node = Node(id);
+        if (kind == Big) return bigs[node].used;
+        var flags = kind == Still ? stillAlive : movingAlive;
+        return node < flags.Length && flags[node];
+    }
+
     static void Stamp(ref int[] stamps, int node)
     {
         if (node >= stamps.Length) Array.Resize(ref stamps, Math.Max(node + 1, stamps.Length * 2));
@@ -120,6 +141,7 @@ internal sealed class SeaBroadPhase : IBroadPhase
     {
         int id = moving.AddProxy(ref aabb) << KindBits;
         Stamp(id);
+        SetAlive(id, true);
         proxyCount++;
         BufferMove(id);
         return id;
@@ -131,10 +153,11 @@ internal sealed class SeaBroadPhase : IBroadPhase
     /// </summary>
     public void SetProxy(int proxyId, ref FixtureProxy proxy)
     {
-        if (Kind(proxyId) == Moving && StillBody != null && ReferenceEquals(proxy.Fixture?.Body, StillBody))
+        if (Kind(proxyId) == Moving && ReferenceEquals(proxy.Fixture?.Body?.Tag, StillTag))
         {
             moving.RemoveProxy(Node(proxyId));
             Stamp(proxyId);
+            SetAlive(proxyId, false);
             var box = proxy.AABB;
             int id = box.UpperBound.X - box.LowerBound.X > BigSide || box.UpperBound.Y - box.LowerBound.Y > BigSide
                 ? AddBig(ref box)
@@ -145,6 +168,7 @@ internal sealed class SeaBroadPhase : IBroadPhase
             proxyId = id;
             proxy.ProxyId = id;
             Stamp(id);
+            SetAlive(id, true);
         }
         if (Kind(proxyId) == Big) bigs[Node(proxyId)].proxy = proxy;
         else TreeOf(proxyId).SetUserData(Node(proxyId), proxy);
@@ -169,8 +193,8 @@ internal sealed class SeaBroadPhase : IBroadPhase
 
     public void RemoveProxy(int proxyId)
     {
-        for (int i = 0; i < moveCount; i++)
-            if (moveBuffer[i] == proxyId) moveBuffer[i] = -1;
+        // a moved entry of a proxy taken out stays in the moved list; its stamp marks it gone
+        SetAlive(proxyId, false);
         proxyCount--;
         Stamp(proxyId);
         int kind = Kind(proxyId);
@@ -191,7 +215,7 @@ internal sealed class SeaBroadPhase : IBroadPhase
         int kind = Kind(proxyId);
         if (kind == Big)
         {
-            // the shared body never moves; should it, its big shapes simply follow
+            // the shared bodies never move; should one, its big shapes simply follow
             ref var b = ref bigs[Node(proxyId)];
             if (b.box.Contains(ref aabb)) return;
             b.box = aabb;
@@ -249,7 +273,7 @@ internal sealed class SeaBroadPhase : IBroadPhase
         for (int i = 0; i < moveCount; i++)
         {
             int id = moveBuffer[i];
-            if (id == -1) continue;
+            if (!IsAlive(id)) continue;
             queryId = id;
             GetFatAABB(id, out var fat);
             moving.Query(pairWithMoving, ref fat);

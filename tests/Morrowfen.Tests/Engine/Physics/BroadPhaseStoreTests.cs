@@ -77,4 +77,27 @@ public class BroadPhaseStoreTests : PhysicsTest
         Steps(2);
         Assert.Equal(1, rec.Count("TriggerExit", "wall"));
     }
+
+    [Fact]
+    public void A_piece_put_somewhere_new_while_out_of_the_world_comes_back_where_it_stands_without_a_body_of_its_own()
+    {
+        var probe = Obj("probe", 20, 0);
+        Body(probe, RigidbodyType2D.Kinematic);
+        Circle(probe, 1f, true);
+        var rec = Rec(probe);
+        var weed = Circle(Obj("weed", 0, 0), 0.4f, true);
+        Steps(2);
+        int bodies = PhysicsWorld.world.BodyList.Count;
+
+        // a pooled plant replanted: taken out, moved, put back
+        weed.gameObject.SetActive(false);
+        weed.transform.position = new Vector3(20.5f, 0, 0);
+        weed.gameObject.SetActive(true);
+        Steps(2);
+
+        Assert.Equal(1, rec.Count("TriggerEnter", "weed"));
+        Assert.Equal(bodies, PhysicsWorld.world.BodyList.Count);
+        Assert.Contains(Physics2D.OverlapCircleAll(new Vector2(20.5f, 0), 0.1f), c => c.name == "weed");
+        Assert.Empty(Physics2D.OverlapCircleAll(new Vector2(0, 0), 0.5f));
+    }
 }
