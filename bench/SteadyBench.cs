@@ -16,7 +16,7 @@ public sealed class SteadyBench : IBenchmark
     static readonly int SoakFrames = 60 * (int.TryParse(Environment.GetEnvironmentVariable("STEADY_SOAK_SECONDS"), out int s) ? s : 600);
 
     // bytes allocated on this thread between the phase hooks, in frame order
-    static readonly string[] PhaseNames = { "input, fixed", "physics", "update", "routines, late", "animation", "render", "end of frame" };
+    static readonly string[] PhaseNames = { "input, fixed", "physics", "update", "routines, late", "animation", "render", "end of frame", "destroys, load" };
     static readonly long[] phaseBytes = new long[PhaseNames.Length];
     static long mark;
     static bool installed;
@@ -65,6 +65,8 @@ public sealed class SteadyBench : IBenchmark
             long b = GC.GetAllocatedBytesForCurrentThread();
             mark = b;
             host.Step();
+            // the queued destroys and a pending scene load run after the frame's last hook
+            Close(PhaseNames.Length - 1);
             long d = GC.GetAllocatedBytesForCurrentThread() - b;
             heldBytes += d;
             if (d > 0) allocating++;

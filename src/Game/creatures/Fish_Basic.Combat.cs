@@ -135,15 +135,20 @@ public partial class Fish_Basic
         ResetRadiationPollutant();
         var g = Global.instance;
         if (g) g.UnregisterBiggerBodySizeFish(this);
-        StartCoroutine(DestroySelf(2f));
+        StartCoroutine(DestroySelf(CorpseSeconds));
         GenerateDeadEffect();
         OnDead?.Invoke();
     }
 
+    /// <summary>Scaled seconds a dead fish stays in the sea before its object is destroyed.</summary>
+    public const float CorpseSeconds = 2f;
+    static readonly WaitForSeconds corpseWait = new(CorpseSeconds);
+
     /// <summary>Destroys the fish's object after the delay in scaled seconds, unless it is the player's.</summary>
     public IEnumerator DestroySelf(float delayInSeconds)
     {
-        yield return new WaitForSeconds(delayInSeconds);
+        // PERF: the scheduler reads the wait once when it is yielded, so every corpse shares one
+        yield return delayInSeconds == CorpseSeconds ? corpseWait : new WaitForSeconds(delayInSeconds);
         if (!isPlayer) Destroy(gameObject);
     }
 

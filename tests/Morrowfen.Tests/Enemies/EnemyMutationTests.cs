@@ -162,6 +162,17 @@ public class EnemyMutationTests : EngineTest
     }
 
     [Fact]
+    public void A_container_taken_off_its_fish_no_longer_hears_the_fishs_death()
+    {
+        var (fish, slots) = Enemy(2);
+        slots.AddMutation(Plain, 1);
+        EngineObject.Destroy(slots);
+        Step();
+        fish.Dead();
+        Assert.All(slots.mutation_Organ_Pos_List, p => Assert.True(p.gameObject.activeSelf));
+    }
+
+    [Fact]
     public void Death_hides_the_organ_positions()
     {
         var (fish, slots) = Enemy(2);

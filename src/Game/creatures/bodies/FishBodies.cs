@@ -49,7 +49,7 @@ public static class FishBodies
     /// <summary>A new body object for a row; <paramref name="rowIndex"/> becomes its <c>fish_Body_Index</c>.</summary>
     public static GameObject Build(Gene_Upgrade_Data.Fish_Body_Info info, int rowIndex = -1)
     {
-        var go = new GameObject("FishBody_" + info.Name);
+        var go = new GameObject(ObjectName(info.Name));
         var body = AddBody(go, info.bodyClass);
         body.fish_Body_Index = rowIndex;
         body.CopyStats(info);
@@ -70,20 +70,24 @@ public static class FishBodies
         topRenderer.sortingOrder = 1;
         body.Tex_Up = top;
 
+        var positions = body.mutation_Organ_Pos_List;
+        if (positions.Count == 0 && positions.Capacity < info.organ_Pos_List.Count) positions.Capacity = info.organ_Pos_List.Count;
         for (int i = 0; i < info.organ_Pos_List.Count; i++)
-            body.mutation_Organ_Pos_List.Add(BuildPosition(go.transform, info.organ_Pos_List[i], i));
+            positions.Add(BuildPosition(go.transform, info.organ_Pos_List[i], i));
         return go;
     }
 
     static Mutation_Organ_Pos BuildPosition(Transform parent, Organ_Pos_Info p, int index)
     {
-        var posObj = new GameObject("Organ_Pos_" + index);
+        var posObj = new GameObject(OrganPosName(index));
         posObj.transform.SetParent(parent, false);
         posObj.transform.localPosition = new Vector3(p.position.X, p.position.Y, 0f);
         posObj.transform.localRotation = VectorMath.FromZ(p.angle);
         var pos = posObj.AddComponent<Mutation_Organ_Pos>();
         pos.replaceable = p.replaceable;
-        pos.joint_Enemy_Available = new List<int>(p.joint_Enemy_Available);
+        // the position's own (empty) list takes the row's joints: a copy, so the row stays as read
+        pos.joint_Enemy_Available.Clear();
+        pos.joint_Enemy_Available.AddRange(p.joint_Enemy_Available);
 
         var anchor = new GameObject("JointPos");
         anchor.transform.SetParent(posObj.transform, false);
@@ -96,6 +100,25 @@ public static class FishBodies
         // An organ the body carries from the start stands here once organs have templates.
         if (p.organ >= 0) PlaceStartingOrgan(pos, p.organ);
         return pos;
+    }
+
+    // PERF: a body's object name is made once per body name, not at every spawn
+    static readonly Dictionary<string, string> objectNames = new();
+
+    static string ObjectName(string bodyName)
+    {
+        bodyName ??= "";
+        if (!objectNames.TryGetValue(bodyName, out var name)) objectNames.Add(bodyName, name = "FishBody_" + bodyName);
+        return name;
+    }
+
+    // PERF: position names are the same for every body, so they are made once
+    static readonly List<string> organPosNames = new();
+
+    static string OrganPosName(int index)
+    {
+        while (organPosNames.Count <= index) organPosNames.Add("Organ_Pos_" + organPosNames.Count);
+        return organPosNames[index];
     }
 
     static void PlaceStartingOrgan(Mutation_Organ_Pos pos, int organ)

@@ -44,10 +44,20 @@ public static class EnemyTemplate
         }
     }
 
+    // PERF: a kind's object name is made once, not at every spawn
+    static readonly Dictionary<string, string> objectNames = new();
+
+    static string ObjectName(string kindName)
+    {
+        kindName ??= "";
+        if (!objectNames.TryGetValue(kindName, out var name)) objectNames.Add(kindName, name = "Enemy_" + kindName);
+        return name;
+    }
+
     /// <summary>A new enemy object of the kind, at the origin; call inside a scene build or a template factory.</summary>
     public static GameObject Build(RulesContent content, Enemy_Kind_Info kind)
     {
-        var go = new GameObject("Enemy_" + kind.name) { tag = Tag };
+        var go = new GameObject(ObjectName(kind.name)) { tag = Tag };
         var rb = go.AddComponent<Rigidbody2D>();
         rb.gravityScale = 0f;
         rb.drag = 1.6f;

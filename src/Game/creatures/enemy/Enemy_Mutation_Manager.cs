@@ -30,6 +30,9 @@ public class Enemy_Mutation_Manager : Mutation_Manager_Basic
     static readonly List<Mutation_Basic> mutationScratch = new();
 
     Fish_Basic subscribed;
+    // PERF: one delegate per handler for the subscription and its removal, not a new one each time
+    Action onDead;
+    Action<int, bool> onLevelUp;
 
     protected override void Awake()
     {
@@ -41,15 +44,15 @@ public class Enemy_Mutation_Manager : Mutation_Manager_Basic
         }
         if (!owner) return;
         subscribed = owner;
-        owner.OnDead += Disable;
-        owner.OnLevelUp += Grow;
+        owner.OnDead += onDead ??= Disable;
+        owner.OnLevelUp += onLevelUp ??= Grow;
     }
 
     protected override void OnDestroy()
     {
         if (subscribed is null) return;
-        subscribed.OnDead -= Disable;
-        subscribed.OnLevelUp -= Grow;
+        subscribed.OnDead -= onDead;
+        subscribed.OnLevelUp -= onLevelUp;
         subscribed = null;
     }
 

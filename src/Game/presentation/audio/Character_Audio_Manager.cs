@@ -65,11 +65,11 @@ public class Character_Audio_Manager : MonoBehaviour
         owner = body.GetComponent<Fish_Basic>();
         if (!owner) owner = GetComponent<Fish_Basic>();
         if (!owner) return;
-        owner.OnDead += PlayDeadAudio;
+        owner.OnDead += onDead ??= PlayDeadAudio;
         ChooseClips(owner.camp);
         if (body.CompareTag("Player"))
         {
-            owner.OnEatRadPollutant += PlayEatRadPollutantAudio;
+            owner.OnEatRadPollutant += onEatRadPollutant ??= PlayEatRadPollutantAudio;
         }
         else
         {
@@ -78,11 +78,14 @@ public class Character_Audio_Manager : MonoBehaviour
         }
     }
 
+    Action onDead, onEatRadPollutant;
+
     protected override void OnDestroy()
     {
         if (!owner) return;
-        owner.OnDead -= PlayDeadAudio;
-        owner.OnEatRadPollutant -= PlayEatRadPollutantAudio;
+        // PERF: the delegates the subscriptions used; a fish that never ate radiation has none to remove
+        owner.OnDead -= onDead;
+        if (onEatRadPollutant != null) owner.OnEatRadPollutant -= onEatRadPollutant;
     }
 
     /// <summary>The bank's hurt, eat and death clips in the camp's voice; clips already set stay.</summary>

@@ -15,6 +15,16 @@ public static class SeaweedBedTemplate
     /// <summary>Plant sprites per bed: one per growth stage.</summary>
     public const int Tufts = Seaweed_Generator.GrownHP;
 
+    // PERF: every bed's tufts bear the same names
+    static readonly string[] TuftNames = MakeTuftNames();
+
+    static string[] MakeTuftNames()
+    {
+        var names = new string[Tufts];
+        for (int i = 0; i < Tufts; i++) names[i] = "Tex_" + i;
+        return names;
+    }
+
     public static void Register()
     {
         Templates.Register(Name, () => Create().gameObject);
@@ -37,7 +47,7 @@ public static class SeaweedBedTemplate
             // the tufts sit around the middle of the bed, where its plants crowd
             float a = i * MathF.PI * 2f / Tufts + 0.4f;
             float r = Radius * (0.25f + 0.3f * ArtKit.Hash(i, 31));
-            var tuft = new GameObject("Tex_" + i);
+            var tuft = new GameObject(TuftNames[i]);
             tuft.transform.SetParent(go.transform, false);
             tuft.transform.localPosition = new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, 0f);
             var sr = tuft.AddComponent<SpriteRenderer>();

@@ -47,7 +47,8 @@ public class Seaweed_Generator : MonoBehaviour
     public bool IsBarren => selfCollider && !selfCollider.enabled;
 
     /// <summary>Plants put away (inactive) after they were eaten or ran out, when the run has no bed manager to keep them.</summary>
-    readonly Stack<Seaweed> ownPutAway = new(16);
+    // PERF: made only by a bed that has no manager to share one with
+    Stack<Seaweed> ownPutAway;
 
     static readonly List<Collider2D> hits = new();
     static bool reportedNoManager;
@@ -145,12 +146,12 @@ public class Seaweed_Generator : MonoBehaviour
     Stack<Seaweed> PutAwayPlants()
     {
         var run = Global.instance;
-        return run && run.seaweed_Generator_Manager ? run.seaweed_Generator_Manager.putAwaySeaweed : ownPutAway;
+        return run && run.seaweed_Generator_Manager ? run.seaweed_Generator_Manager.putAwaySeaweed : ownPutAway ??= new Stack<Seaweed>(16);
     }
 
     protected override void OnDestroy()
     {
-        while (ownPutAway.Count > 0)
+        while (ownPutAway != null && ownPutAway.Count > 0)
         {
             var weed = ownPutAway.Pop();
             if (weed) Destroy(weed.gameObject);

@@ -35,6 +35,15 @@ public class FishBodyTests : EngineTest
             Assert.Equal(info.bodyClass, body.GetType().Name);
             Assert.Equal(info.organ_Pos_List.Count, body.mutation_Organ_Pos_List.Count);
             Assert.Equal(info.maxHealth, body.maxHealth);
+            Assert.Equal("FishBody_" + info.Name, go.name);
+            for (int i = 0; i < info.organ_Pos_List.Count; i++)
+            {
+                var pos = body.mutation_Organ_Pos_List[i];
+                Assert.Equal("Organ_Pos_" + i, pos.gameObject.name);
+                // the position's joints are its own copy of the row's
+                Assert.Equal(info.organ_Pos_List[i].joint_Enemy_Available, pos.joint_Enemy_Available);
+                Assert.NotSame(info.organ_Pos_List[i].joint_Enemy_Available, pos.joint_Enemy_Available);
+            }
         }
     }
 

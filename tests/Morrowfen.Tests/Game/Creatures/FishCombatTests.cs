@@ -113,6 +113,26 @@ public class FishCombatTests : EngineTest
     }
 
     [Fact]
+    public void Fish_that_die_a_second_apart_each_go_2_seconds_after_their_own_death()
+    {
+        // every corpse waits on one shared wait: each must still count from its own death
+        MakeGlobal();
+        var first = MakeFish();
+        var second = MakeFish();
+        Step();
+        first.Dead();
+        Step(60);
+        second.Dead();
+        int frames = 0;
+        while (first && frames < 200) { Step(); frames++; }
+        Assert.InRange(frames, 55, 65);
+        Assert.True(second, "the later corpse is still there");
+        frames = 0;
+        while (second && frames < 200) { Step(); frames++; }
+        Assert.InRange(frames, 55, 65);
+    }
+
+    [Fact]
     public void Under_a_deep_famine_a_death_drops_no_meat()
     {
         var g = MakeGlobal();

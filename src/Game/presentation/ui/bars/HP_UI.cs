@@ -45,7 +45,7 @@ public class HP_UI : MonoBehaviour
         targetObj = fish.gameObject;
         targetFish = fish;
         isActivated = true;
-        fish.OnHPChange += UpdateHP;
+        fish.OnHPChange += onHPChange ??= UpdateHP;
         UpdateHP(fish.Health, fish.maxHealth);
         gameObject.SetActive(true);
         Follow();
@@ -79,13 +79,16 @@ public class HP_UI : MonoBehaviour
         gameObject.SetActive(false);
         UpdateHP(50, 50);
         // the fish may already be destroyed: its event list is still ours to leave
-        if (!ReferenceEquals(targetFish, null)) targetFish.OnHPChange -= UpdateHP;
+        if (!ReferenceEquals(targetFish, null)) targetFish.OnHPChange -= onHPChange;
         targetFish = null;
         targetObj = null;
     }
 
+    // PERF: one delegate for every fish the bar follows in turn, not a new one per subscription and removal
+    Action<int, int> onHPChange;
+
     protected override void OnDestroy()
     {
-        if (!ReferenceEquals(targetFish, null)) targetFish.OnHPChange -= UpdateHP;
+        if (!ReferenceEquals(targetFish, null)) targetFish.OnHPChange -= onHPChange;
     }
 }
