@@ -42,7 +42,7 @@ public sealed class StartupBench : IBenchmark
         {
             double wMenu = Series("window menu  ", dll, data, true, MenuMark, "--frames", "10");
             Series("window run   ", dll, data, true, RunMark, "--frames", "10", "--scene", "MainScene", "--mode", "classical");
-            double road = OnPath("xdotool") != null ? MenuToRunSeries(dll, data) : double.NaN;
+            double road = OnPath("xdotool") != null ? MenuToRunSeries(dll, data + "-road") : double.NaN;
             if (!double.IsNaN(wMenu))
             {
                 menu = wMenu;
@@ -135,15 +135,16 @@ public sealed class StartupBench : IBenchmark
     }
 
     /// <summary>
-    /// Inside one virtual display: start the window on the menu of a player who has consented before,
-    /// wait for its mark and a second and a half (a player reading it), walk the menu's road by Enter
-    /// (start, mode, level, confirm, body; each held a tenth of a second, as a key is), wait for the
-    /// run's mark, then close the game.
+    /// Inside one virtual display, in a data folder of its own (the other starts leave a player who
+    /// has not consented, whose consent panel would take the first Enter): start the window on the
+    /// menu of a player who has consented before, wait for its mark and a second and a half (a player
+    /// reading it), walk the menu's road by Enter (start, mode, level, confirm, body; each held a
+    /// tenth of a second, as a key is), wait for the run's mark, then close the game.
     /// </summary>
     const string MenuToRunScript = """
         out=$(mktemp)
         mkdir -p "$2"
-        [ -f "$2/prefs.json" ] || printf '{"int":{"PrivacyPolicyAccepted":1},"float":{},"string":{}}' > "$2/prefs.json"
+        grep -Eqs '"PrivacyPolicyAccepted": *1' "$2/prefs.json" || printf '{"int":{"PrivacyPolicyAccepted":1},"float":{},"string":{}}' > "$2/prefs.json"
         dotnet "$1" --data-dir "$2" --frames 3600 > "$out" 2>&1 &
         pid=$!
         i=0

@@ -102,6 +102,7 @@ public sealed unsafe partial class RaylibGraphicsBackend : IGraphicsBackend, IDi
         Rlgl.DisableBackfaceCulling();
         try
         {
+            if (!drawPathsWarm && frameIndex >= WarmDrawPathsAtFrame) WarmDrawPaths();
             var view = WorldView.From(frame.Camera, w, h);
 
             BeginTarget(worldTarget);
@@ -146,6 +147,42 @@ public sealed unsafe partial class RaylibGraphicsBackend : IGraphicsBackend, IDi
         {
             RestoreState();
         }
+    }
+
+    /// <summary>The frame (about half a second into the first scene) that makes the draws of <see cref="WarmDrawPaths"/>.</summary>
+    internal const int WarmDrawPathsAtFrame = 30;
+    bool drawPathsWarm;
+
+    // PERF: a driver readies a shader and blend state the first time something draws with them, and
+    // a software one takes milliseconds to. The menu does not grade its image (nor, without lights,
+    // multiply a light map into it), so the run's first frame would be the first to. One pixel of
+    // each of the run's own draws is made here, early, where the frame then draws over it: the light
+    // map and the world image are cleared before use, and the window is covered whole by the world image.
+    void WarmDrawPaths()
+    {
+        drawPathsWarm = true;
+        var pixel = new Rectangle(0, 0, 1, 1);
+        BeginTarget(lightTarget);
+        SetBlend(EngineBlend.Additive);
+        Raylib.DrawRectangleRec(pixel, RColor.Black);
+        EndTarget();
+        BeginTarget(worldTarget);
+        SetBlendCustom(GlDstColor, GlSrcColor);
+        Raylib.DrawTexturePro(lightTarget.Texture, pixel, pixel, Vector2.Zero, 0f, RColor.White);
+        EndTarget();
+        var sample = ColorGrade.Neutral;
+        sample.Saturation = 0.1f;
+        if (grade.Begin(sample, 1, 1))
+        {
+            inShader = true;
+            SetBlendCustom(GlOne, GlZero);
+            Raylib.DrawTexturePro(worldTarget.Texture, pixel, pixel, Vector2.Zero, 0f, RColor.White);
+            Rlgl.DrawRenderBatchActive();
+            grade.End();
+            inShader = false;
+        }
+        SetBlend(EngineBlend.Alpha);
+        Rlgl.DrawRenderBatchActive();
     }
 
     void EnsureTargets(int w, int h)

@@ -5,11 +5,14 @@ namespace Morrowfen.Scenes;
 
 /// <summary>
 /// While the menu is up, makes what a run's first frame would otherwise stop for: the procedural
-/// sprites of the islands, the map beaches, the food, the pickups and their auras. It works on the
-/// main thread at the end of the menu's frames, a few milliseconds a frame (at least one item), and
-/// only after the menu's first frames are out, so the menu never waits on it. The art functions keep
-/// what they make, so the run then finds it ready. Nothing here draws on the play or show randomness:
-/// a warmed start plays the same as a cold one.
+/// sprites of the islands, the map beaches, the food, the pickups and their auras, the bodies'
+/// pictures, the organ pictures of every family at every level (the starting organs of any body,
+/// and the levels their looks draw ahead when they are made), and a first reading of the run's
+/// input map. It works on the main thread at the end of the menu's frames, a few milliseconds a
+/// frame (at least one item), and only after the menu's first frames are out, so the menu never
+/// waits on it. The art functions keep what they make, so the run then finds it ready. Nothing here
+/// draws on the play or show randomness or makes an object of the scene: a warmed start plays the
+/// same as a cold one.
 /// </summary>
 public static class RunWarmUp
 {
@@ -70,7 +73,11 @@ public static class RunWarmUp
         do
         {
             var item = items[next++];
-            try { made.Add(item.make()); }
+            try
+            {
+                var sprite = item.make();
+                if (sprite != null) made.Add(sprite);
+            }
             catch (Exception e) { Log.Exception(e, "warming up for the run: " + item.what); }
         }
         while (next < items.Count && watch.Elapsed.TotalSeconds < FrameBudgetSeconds);
@@ -110,5 +117,29 @@ public static class RunWarmUp
         items.Add(("second big meat", () => WorldArt.Meat(MeatKind.Big2)));
         items.Add(("radiation barrel", () => WorldArt.RadiationBarrel()));
         items.Add(("gene fragment", () => WorldArt.GeneFragment()));
+        // the player's body wakes with its picture and its starting organ, and each organ's look draws its higher levels then
+        for (int i = 0; i < content.Bodies.Count; i++)
+        {
+            var body = content.Bodies[i];
+            items.Add(("body " + body.Name, () => FishBodySprites.Bottom(body.Name)));
+        }
+        for (int lv = 1; lv <= 3; lv++)
+        {
+            foreach (var family in OrganArt.Families)
+            {
+                int level = lv;
+                items.Add(("organ " + family + " at level " + level, () => OrganArt.ForFamily(family, level, Color.white)));
+            }
+        }
+        // The run, its player and its joystick each read the input map when they wake; the first reading
+        // in a process is several times the cost of the next. A map read and let go here changes nothing.
+        items.Add(("the run's input map", ReadInputMap));
+    }
+
+
+    static Sprite ReadInputMap()
+    {
+        new PlayerInputControl().Dispose();
+        return null;
     }
 }

@@ -13,7 +13,7 @@ public class RunWarmUpTests : EngineTest
     }
 
     [Fact]
-    public void The_menu_shows_its_first_frames_then_warms_up_the_run_and_the_run_finds_its_map_art_made()
+    public void The_menu_shows_its_first_frames_then_warms_up_the_run_and_the_run_finds_its_map_and_fish_art_made()
     {
         RunWarmUp.Restart();
         Host.LoadScene(GameScenes.MainMenu);
@@ -45,6 +45,16 @@ public class RunWarmUpTests : EngineTest
             Assert.True(RunWarmUp.Made(island.GetComponent<SpriteRenderer>().sprite), island.name + " was made during the menu");
             if (island.beach) Assert.True(RunWarmUp.Made(island.beach.GetComponent<SpriteRenderer>().sprite), island.name + "'s beach was made during the menu");
         }
+
+        // the player's fish: its body's picture and the pictures of the organs it starts with
+        var player = Global.instance.Player;
+        var body = player.currentFishBody.GetComponent<FishBody_Basic>();
+        Assert.True(RunWarmUp.Made(body.Tex_Bottom.GetComponent<SpriteRenderer>().sprite), "the body's picture was made during the menu");
+        var looks = player.GetComponentsInChildren<OrganLevelLook>();
+        Assert.NotEmpty(looks);
+        foreach (var look in looks)
+            for (int level = 1; level <= 3; level++)
+                Assert.True(RunWarmUp.Made(OrganArt.ForFamily(look.family, level, Color.white)), look.name + " at level " + level + " was made during the menu");
     }
 
     [Fact]
