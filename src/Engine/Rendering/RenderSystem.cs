@@ -15,11 +15,13 @@ internal static class RenderSystem
     // filed in a uniform grid of cells and only the cells under the view are visited; the rest (fish,
     // particles, trails) stay in a list visited every frame. Moving a filed renderer's transform or
     // changing its look takes it out of the grid again (Transform.MarkDirty, the sprite's setters).
+    // The endless grid is folded into a fixed table of buckets, made once, so filing allocates
+    // nothing: cells that share a bucket only add candidates, each still tested against the view.
     internal const float CellSize = 8f;
-    const int SettleFrames = 30, MaxCellsPerRenderer = 64;
+    const int SettleFrames = 30, MaxCellsPerRenderer = 64, BucketCount = 4096;
     const float MaxCellCoord = 1e9f;
     static readonly List<Renderer> loose = new(1024);
-    static readonly Dictionary<long, List<Renderer>> cells = new(1024);
+    static List<Renderer>[] buckets;
     static readonly List<Renderer> settling = new(256);
     static int filedCount;
 
@@ -89,7 +91,7 @@ internal static class RenderSystem
         }
         renderers.Clear();
         loose.Clear();
-        cells.Clear();
+        if (buckets != null) foreach (var b in buckets) b.Clear();
         settling.Clear();
         filedCount = 0;
         Array.Clear(drawnBefore, 0, drawnBeforeCount);
@@ -118,7 +120,7 @@ internal static class RenderSystem
         r.looseSlot = -1;
     }
 
-    static long CellKey(int x, int y) => ((long)x << 32) | (uint)y;
+    static List<Renderer> Bucket(int x, int y) => buckets[(int)((uint)(x * 73856093 ^ y * 19349663) & (BucketCount - 1))];
 
     static float CellCoord(float v) => MathF.Floor(v / CellSize);
 
@@ -133,15 +135,16 @@ internal static class RenderSystem
         // NaN fails every comparison, so it stays loose too
         if (!(x0 >= -MaxCellCoord && y0 >= -MaxCellCoord && x1 <= MaxCellCoord && y1 <= MaxCellCoord && x1 >= x0 && y1 >= y0)) return;
         if ((x1 - x0 + 1f) * (y1 - y0 + 1f) > MaxCellsPerRenderer) return;
+        if (buckets == null)
+        {
+            buckets = new List<Renderer>[BucketCount];
+            for (int i = 0; i < BucketCount; i++) buckets[i] = new List<Renderer>(8);
+        }
         RemoveLoose(r);
         r.cellX0 = (int)x0; r.cellY0 = (int)y0; r.cellX1 = (int)x1; r.cellY1 = (int)y1;
         for (int x = r.cellX0; x <= r.cellX1; x++)
             for (int y = r.cellY0; y <= r.cellY1; y++)
-            {
-                long key = CellKey(x, y);
-                if (!cells.TryGetValue(key, out var list)) cells[key] = list = new List<Renderer>(16);
-                list.Add(r);
-            }
+                Bucket(x, y).Add(r);
         tr.stillRenderer = r;
         r.stillTransform = tr;
         r.filedBounds = b;
@@ -153,7 +156,7 @@ internal static class RenderSystem
         for (int x = r.cellX0; x <= r.cellX1; x++)
             for (int y = r.cellY0; y <= r.cellY1; y++)
             {
-                var list = cells[CellKey(x, y)];
+                var list = Bucket(x, y);
                 int last = list.Count - 1;
                 for (int i = 0; i <= last; i++)
                 {
@@ -276,16 +279,15 @@ internal static class RenderSystem
         Vector3 lo = view.min, hi = view.max;
         float x0 = CellCoord(lo.X), y0 = CellCoord(lo.Y), x1 = CellCoord(hi.X), y1 = CellCoord(hi.Y);
         bool near = x0 >= -MaxCellCoord && y0 >= -MaxCellCoord && x1 <= MaxCellCoord && y1 <= MaxCellCoord
-            && (x1 - x0 + 1.0) * (y1 - y0 + 1.0) <= cells.Count;
+            && (x1 - x0 + 1.0) * (y1 - y0 + 1.0) <= BucketCount;
         if (!near)
         {
-            // a view wider than the filed cells (or far out): every cell is cheaper than every spot
-            foreach (var kv in cells) VisitCell(kv.Value, view, turned, cam, mask, s);
+            // a view over more cells than there are buckets (or far out): every bucket once
+            for (int i = 0; i < BucketCount; i++) VisitCell(buckets[i], view, turned, cam, mask, s);
             return;
         }
         for (int x = (int)x0; x <= (int)x1; x++)
-            for (int y = (int)y0; y <= (int)y1; y++)
-                if (cells.TryGetValue(CellKey(x, y), out var list)) VisitCell(list, view, turned, cam, mask, s);
+            for (int y = (int)y0; y <= (int)y1; y++) VisitCell(Bucket(x, y), view, turned, cam, mask, s);
     }
 
     static void VisitCell(List<Renderer> list, in Bounds view, bool turned, Camera cam, int mask, int s)
