@@ -125,9 +125,12 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>Whether a box overlaps the view (exact for a turned camera too).</summary>
-    public bool IsVisible(Bounds b)
+    public bool IsVisible(Bounds b) => IsVisible(b, ViewBounds);
+
+    /// <summary><see cref="IsVisible(Bounds)"/> with the view's box already measured this frame.</summary>
+    internal bool IsVisible(in Bounds b, in Bounds viewBounds)
     {
-        if (!ViewBounds.Intersects(b)) return false;
+        if (!viewBounds.Intersects(b)) return false;
         if (MathF.Abs(Mathf.DeltaAngle(0f, viewAngle)) < 0.01f) return true;
         // turned view: also test the box against the view's own axes (separating axis)
         var h = halfSize;

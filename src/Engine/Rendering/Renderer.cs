@@ -14,6 +14,15 @@ public abstract class Renderer : Behaviour
 
     internal int sequence;
     internal int registrySlot = -1;
+    // culling bookkeeping kept by RenderSystem: the slot in its list of moving renderers, or the
+    // grid cells a still one is filed under (cellX0 > cellX1 while not in the grid)
+    internal int looseSlot = -1;
+    internal int cellX0 = 1, cellY0, cellX1, cellY1;
+    internal int visitStamp;
+    internal int stillFrames;
+    internal Transform stillTransform;
+    internal Bounds filedBounds;
+    internal bool InGrid => cellX0 <= cellX1;
     int layerId;
     Material shared;
     Material own;
@@ -139,6 +148,13 @@ public abstract class Renderer : Behaviour
 
     /// <summary>The world-space box the renderer covers, for culling and <see cref="bounds"/>.</summary>
     protected internal abstract Bounds ComputeBounds();
+
+    /// <summary>
+    /// True when the box cannot have changed since the last call: it can only change through the
+    /// transform or a setter that tells <see cref="RenderSystem.Unsettle"/>. Renderers whose box
+    /// follows anything else (time, points, particles) never settle.
+    /// </summary>
+    internal virtual bool HeldStill() => false;
 
     internal long SortKey
     {

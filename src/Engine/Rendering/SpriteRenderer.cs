@@ -11,18 +11,43 @@ public class SpriteRenderer : Renderer, IColorTarget
 {
     Vector2 drawSize;
     bool sizeSet;
+    Sprite spriteField;
+    bool flipXField, flipYField;
+    SpriteDrawMode drawModeField = SpriteDrawMode.Simple;
 
-    public Sprite sprite { get; set; }
+    public Sprite sprite { get => spriteField; set { spriteField = value; LookChanged(); } }
     public Color color { get; set; } = Color.white;
-    public bool flipX { get; set; }
-    public bool flipY { get; set; }
-    public SpriteDrawMode drawMode { get; set; } = SpriteDrawMode.Simple;
+    public bool flipX { get => flipXField; set { flipXField = value; LookChanged(); } }
+    public bool flipY { get => flipYField; set { flipYField = value; LookChanged(); } }
+    public SpriteDrawMode drawMode { get => drawModeField; set { drawModeField = value; LookChanged(); } }
 
     /// <summary>Size in local units: the sprite's own in Simple mode; the drawn size otherwise.</summary>
     public Vector2 size
     {
         get => drawMode == SpriteDrawMode.Simple || !sizeSet ? SpriteSize : drawSize;
-        set { drawSize = value; sizeSet = true; }
+        set { drawSize = value; sizeSet = true; LookChanged(); }
+    }
+
+    // Only this exact type settles into the culling grid: a subclass may measure its box otherwise.
+    readonly bool settles;
+    int lookVersion, heldTransformVersion = int.MinValue, heldLookVersion = -1;
+
+    public SpriteRenderer() => settles = GetType() == typeof(SpriteRenderer);
+
+    void LookChanged()
+    {
+        lookVersion++;
+        if (InGrid) RenderSystem.Unsettle(this);
+    }
+
+    internal override bool HeldStill()
+    {
+        if (!settles) return false;
+        int v = transform.version;
+        bool still = v == heldTransformVersion && lookVersion == heldLookVersion;
+        heldTransformVersion = v;
+        heldLookVersion = lookVersion;
+        return still;
     }
 
     Vector2 SpriteSize => sprite == null ? Vector2.Zero : sprite.bounds.size.Xy();
@@ -51,56 +76,49 @@ public class SpriteRenderer : Renderer, IColorTarget
         if (s == null) return;
         var c = FinalColor(color);
         if (c.a <= 0f) return;
-        LocalRect(out var min, out var max);
+        Measure(transform);
         // image corners, mirrored with the flips so the texture flips with them
-        float l = flipX ? max.X : min.X, r = flipX ? min.X : max.X;
-        float b = flipY ? max.Y : min.Y, t = flipY ? min.Y : max.Y;
-        var tr = transform;
-        list.Quad(s.texture,
-            tr.TransformPoint(new Vector2(l, b)), tr.TransformPoint(new Vector2(r, b)),
-            tr.TransformPoint(new Vector2(r, t)), tr.TransformPoint(new Vector2(l, t)),
+        bool fx = flipX, fy = flipY;
+        list.Quad(s.texture, Corner(fx, fy), Corner(!fx, fy), Corner(!fx, !fy), Corner(fx, !fy),
             s.uvMin, s.uvMax, c, FinalBlend, FinalFlags);
     }
 
-    // PERF: a sea's still food asks for the same box every frame; it only changes with the transform or the look
+    // PERF: a sea's still food asks for the same corners and box every frame; they only change with
+    // the transform (its version) or the look (every setter of it bumps lookVersion)
     Bounds cachedBounds;
-    int cachedVersion = int.MinValue;
-    Sprite cachedSprite;
-    SpriteDrawMode cachedMode;
-    bool cachedFlipX, cachedFlipY, cachedSizeSet;
-    Vector2 cachedDrawSize;
+    Vector2 corner00, corner10, corner01, corner11;
+    int cachedVersion = int.MinValue, cachedLook = -1;
     Transform cachedTransform;
+
+    /// <summary>A world corner of the local rect: its max x when <paramref name="maxX"/>, its max y when <paramref name="maxY"/>.</summary>
+    Vector2 Corner(bool maxX, bool maxY) => maxX ? (maxY ? corner11 : corner10) : (maxY ? corner01 : corner00);
 
     protected internal override Bounds ComputeBounds()
     {
-        var tr = transform;
-        if (ReferenceEquals(tr, cachedTransform) && tr.version == cachedVersion && ReferenceEquals(sprite, cachedSprite)
-            && flipX == cachedFlipX && flipY == cachedFlipY && drawMode == cachedMode && sizeSet == cachedSizeSet && drawSize == cachedDrawSize)
-            return cachedBounds;
-        cachedBounds = MeasureBounds(tr);
-        cachedTransform = tr;
-        cachedVersion = tr.version;
-        cachedSprite = sprite;
-        cachedFlipX = flipX;
-        cachedFlipY = flipY;
-        cachedMode = drawMode;
-        cachedSizeSet = sizeSet;
-        cachedDrawSize = drawSize;
+        Measure(transform);
         return cachedBounds;
     }
 
-    Bounds MeasureBounds(Transform tr)
+    void Measure(Transform tr)
     {
-        if (sprite == null) return new Bounds(tr.position, Vector3.Zero);
+        if (ReferenceEquals(tr, cachedTransform) && tr.version == cachedVersion && lookVersion == cachedLook) return;
+        cachedTransform = tr;
+        cachedVersion = tr.version;
+        cachedLook = lookVersion;
+        if (sprite == null)
+        {
+            cachedBounds = new Bounds(tr.position, Vector3.Zero);
+            return;
+        }
         LocalRect(out var min, out var max);
-        var p0 = tr.TransformPoint(min);
-        var p1 = tr.TransformPoint(new Vector2(max.X, min.Y));
-        var p2 = tr.TransformPoint(max);
-        var p3 = tr.TransformPoint(new Vector2(min.X, max.Y));
+        var p0 = corner00 = tr.TransformPoint(min);
+        var p1 = corner10 = tr.TransformPoint(new Vector2(max.X, min.Y));
+        var p2 = corner11 = tr.TransformPoint(max);
+        var p3 = corner01 = tr.TransformPoint(new Vector2(min.X, max.Y));
         var lo = Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3));
         var hi = Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3));
         var bnd = Bounds.FromMinMax(lo, hi);
         bnd.center = new Vector3(bnd.center.X, bnd.center.Y, tr.position.Z);
-        return bnd;
+        cachedBounds = bnd;
     }
 }

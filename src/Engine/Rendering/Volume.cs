@@ -12,7 +12,12 @@ public sealed class Volume : Behaviour
     public bool isGlobal { get; set; } = true;
     /// <summary>0..1.</summary>
     public float weight { get; set; } = 1f;
-    public float priority { get; set; }
+    public float priority
+    {
+        get => priorityField;
+        set { priorityField = value; VolumeSystem.PriorityChanged(); }
+    }
+    float priorityField;
     public VolumeProfile profile { get; set; } = new();
     /// <summary>A local volume's box in world units.</summary>
     public Vector2 size { get; set; } = Vector2.One;

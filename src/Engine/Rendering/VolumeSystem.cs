@@ -4,18 +4,48 @@ namespace Morrowfen.Engine;
 internal static class VolumeSystem
 {
     internal static readonly List<Volume> volumes = new(8);
-    static Volume[] sorted = new Volume[8];
+    // PERF: the blending order is kept between frames and sorted again only when a volume comes,
+    // goes or changes its priority
+    static readonly List<Volume> sorted = new(8);
+    static bool orderStale;
 
     public static void Add(Volume v)
     {
-        if (!volumes.Contains(v)) volumes.Add(v);
+        if (volumes.Contains(v)) return;
+        volumes.Add(v);
+        orderStale = true;
     }
 
-    public static void Remove(Volume v) => volumes.Remove(v);
+    public static void Remove(Volume v)
+    {
+        if (volumes.Remove(v)) orderStale = true;
+    }
 
-    public static void Reset() => volumes.Clear();
+    public static void Reset()
+    {
+        volumes.Clear();
+        sorted.Clear();
+        orderStale = false;
+    }
+
+    internal static void PriorityChanged() => orderStale = true;
 
     public static void Fill(FrameDrawData f, Camera cam) => f.Grade = Evaluate(cam.viewCenter);
+
+    static void Sort()
+    {
+        orderStale = false;
+        sorted.Clear();
+        // insertion sort by priority keeps equal priorities in the order they were enabled
+        for (int i = 0; i < volumes.Count; i++)
+        {
+            var v = volumes[i];
+            int j = sorted.Count;
+            sorted.Add(v);
+            while (j > 0 && sorted[j - 1].priority > v.priority) { sorted[j] = sorted[j - 1]; j--; }
+            sorted[j] = v;
+        }
+    }
 
     /// <summary>The grade at a point (the camera's centre when drawing).</summary>
     public static ColorGrade Evaluate(Vector2 at)
@@ -23,16 +53,7 @@ internal static class VolumeSystem
         var g = ColorGrade.Neutral;
         int n = volumes.Count;
         if (n == 0) return g;
-        if (sorted.Length < n) sorted = new Volume[n * 2];
-        volumes.CopyTo(sorted);
-        // insertion sort by priority keeps equal priorities in the order they were enabled
-        for (int i = 1; i < n; i++)
-        {
-            var v = sorted[i];
-            int j = i - 1;
-            while (j >= 0 && sorted[j].priority > v.priority) { sorted[j + 1] = sorted[j]; j--; }
-            sorted[j + 1] = v;
-        }
+        if (orderStale) Sort();
         for (int i = 0; i < n; i++)
         {
             var v = sorted[i];
@@ -53,7 +74,6 @@ internal static class VolumeSystem
                 if (vg.color.overrideState) g.VignetteColor = Color.Lerp(g.VignetteColor, vg.color.value, w);
             }
         }
-        Array.Clear(sorted, 0, n);
         return g;
     }
 }

@@ -266,8 +266,12 @@ public class Transform : Component
         for (int i = children.Count - 1; i >= 0; i--) children[i].SetParent(null, true);
     }
 
+    /// <summary>The renderer on this object filed as still in the culling grid, told when the transform moves.</summary>
+    internal Renderer stillRenderer;
+
     internal void MarkDirty()
     {
+        if (stillRenderer != null) RenderSystem.Unsettle(stillRenderer);
         dirty = true;
         hasChanged = true;
         version++;

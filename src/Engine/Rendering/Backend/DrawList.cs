@@ -72,7 +72,9 @@ public sealed class DrawList
 {
     public readonly List<DrawCommand> Commands = new(4096);
     public readonly List<DrawVertex> Vertices = new(8192);
-    readonly Dictionary<int, Texture2D> textures = new();
+    // sized for a busy sea's textures, so a frame that meets a new one does not grow it
+    readonly Dictionary<int, Texture2D> textures = new(256);
+    Texture2D lastUsed;
 
     /// <summary>Textures that the commands refer to, by id.</summary>
     public IReadOnlyDictionary<int, Texture2D> Textures => textures;
@@ -82,6 +84,7 @@ public sealed class DrawList
         Commands.Clear();
         Vertices.Clear();
         textures.Clear();
+        lastUsed = null;
     }
 
     public int Count => Commands.Count;
@@ -90,7 +93,10 @@ public sealed class DrawList
 
     public void Use(Texture2D t)
     {
-        if (t != null) textures[t.id] = t;
+        // PERF: sorted runs of one texture need not write the table again
+        if (t == null || ReferenceEquals(t, lastUsed)) return;
+        textures[t.id] = t;
+        lastUsed = t;
     }
 
     public void Quad(Texture2D tex, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uvMin, Vector2 uvMax, Color tint, BlendMode blend = BlendMode.Alpha, DrawFlags flags = DrawFlags.None)

@@ -105,5 +105,10 @@ public class LightAndGradeTests : RenderTestBase
         Assert.Equal(-0.6f, Frame.Grade.Saturation, 4);
         Assert.Equal(0.6f, Frame.Grade.Vignette, 4);   // 0.2 moved halfway to 1
         Assert.Equal(new Color(1f, 0.5f, 0.5f), Frame.Grade.Tint);
+
+        // a priority changed later reorders the blend
+        high.priority = -5f;
+        Step();
+        Assert.Equal(0.2f, Frame.Grade.Vignette, 4);
     }
 }
