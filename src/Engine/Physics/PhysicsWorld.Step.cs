@@ -86,12 +86,7 @@ internal static partial class PhysicsWorld
             rb.stepVelocity = b.LinearVelocity;
             rb.stepAngularVelocity = b.AngularVelocity;
         }
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (c.gameObject.layer != c.cachedLayer) ApplyFilter(c);
-            if (c.transform.version != c.seenVersion) Place(c);
-        }
+        PlaceMoved();
         broadPhase.Reserve(pairsHigh);
         if (proxiesDirty)
         {
@@ -228,10 +223,6 @@ internal static partial class PhysicsWorld
             var rb = bodies[i];
             if (rb.InSimulation && rb.transform.version != rb.seenVersion) SyncBody(rb);
         }
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (c.transform.version != c.seenVersion) Place(c);
-        }
+        PlaceMoved();
     }
 }

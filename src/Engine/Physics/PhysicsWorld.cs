@@ -61,9 +61,11 @@ internal static partial class PhysicsWorld
     internal static void Reset()
     {
         CreateWorld();
+        for (int i = 0; i < colliders.Count; i++) colliders[i].gameObject.physicsColliders = 0;
         bodies.Clear();
         colliders.Clear();
         dirty.Clear();
+        ForgetMoved();
         proxiesDirty = false;
         inStep = false;
         dampingDt = -1f;
@@ -176,6 +178,7 @@ internal static partial class PhysicsWorld
     internal static void OnColliderEnabled(Collider2D c)
     {
         c.registered = true;
+        c.gameObject.physicsColliders++;
         c.listIndex = colliders.Count;
         colliders.Add(c);
         c.OnRegistered();
@@ -187,6 +190,7 @@ internal static partial class PhysicsWorld
     {
         if (!c.registered) return;
         c.registered = false;
+        c.gameObject.physicsColliders--;
         RemoveAt(colliders, c.listIndex);
         c.listIndex = -1;
         c.OnUnregistered();
@@ -480,6 +484,50 @@ internal static partial class PhysicsWorld
     {
         c.cachedLayer = int.MinValue;
         if (c.registered) ApplyFilter(c);
+    }
+
+    /// <summary>An object holding colliders changed its layer: their filters follow now.</summary>
+    internal static void LayerChanged(GameObject go)
+    {
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider2D c && c.registered) FilterChanged(c);
+    }
+
+    // ---- moved transforms ----
+
+    static readonly List<Transform> movedTransforms = new(512);
+
+    /// <summary>A transform holding colliders moved (or an ancestor did): its colliders are placed before the next step or query.</summary>
+    internal static void TransformMoved(Transform t)
+    {
+        t.physicsQueued = true;
+        movedTransforms.Add(t);
+    }
+
+    /// <summary>
+    /// PERF: only the colliders of transforms that moved since the last step are looked at, instead of
+    /// every collider of the sea (most are food that never moves).
+    /// </summary>
+    static void PlaceMoved()
+    {
+        for (int i = 0; i < movedTransforms.Count; i++)
+        {
+            var t = movedTransforms[i];
+            t.physicsQueued = false;
+            var go = t.gameObject;
+            if (go is null || go.physicsColliders == 0) continue;
+            var comps = go.components;
+            for (int k = 0; k < comps.Count; k++)
+                if (comps[k] is Collider2D c && c.registered && c.transform.version != c.seenVersion) Place(c);
+        }
+        movedTransforms.Clear();
+    }
+
+    static void ForgetMoved()
+    {
+        for (int i = 0; i < movedTransforms.Count; i++) movedTransforms[i].physicsQueued = false;
+        movedTransforms.Clear();
     }
 
     internal static void LayerMatrixChanged()

@@ -15,7 +15,21 @@ public sealed class GameObject : EngineObject
 
     public Transform transform { get; private set; }
     public string tag { get; set; } = "Untagged";
-    public int layer { get; set; }
+    // PERF: the physics world hears of a layer change instead of checking every collider's layer each step
+    int layerField;
+    /// <summary>Colliders of this object the physics world holds now.</summary>
+    internal int physicsColliders;
+
+    public int layer
+    {
+        get => layerField;
+        set
+        {
+            if (layerField == value) return;
+            layerField = value;
+            if (physicsColliders > 0) PhysicsWorld.LayerChanged(this);
+        }
+    }
 
     public GameObject() : this("GameObject") { }
 

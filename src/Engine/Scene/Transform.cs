@@ -269,9 +269,13 @@ public class Transform : Component
     /// <summary>The renderer on this object filed as still in the culling grid, told when the transform moves.</summary>
     internal Renderer stillRenderer;
 
+    /// <summary>Queued for the physics world, which places the colliders of a moved transform before its next step.</summary>
+    internal bool physicsQueued;
+
     internal void MarkDirty()
     {
         if (stillRenderer != null) RenderSystem.Unsettle(stillRenderer);
+        if (!physicsQueued && gameObject is { physicsColliders: > 0 }) PhysicsWorld.TransformMoved(this);
         dirty = true;
         hasChanged = true;
         version++;
