@@ -24,6 +24,8 @@ public sealed class SeaBench : IBenchmark
         var ms = new double[Rounds];
         var p95 = new double[Rounds];
         var share = new double[Rounds];
+        var scripts = new double[Rounds];
+        var render = new double[Rounds];
         double all = 0, held = 0;
         int foodAfter = 0, proxies = 0;
         int heldAllocating = 0;
@@ -39,6 +41,8 @@ public sealed class SeaBench : IBenchmark
             ms[r] = m.MsPerFrame;
             p95[r] = m.P95;
             share[r] = m.PhysicsShare;
+            scripts[r] = m.ScriptShare;
+            render[r] = m.RenderShare;
             all = m.AllocPerFrame;
             enemies = SeaPlay.EnemyCount(sea.run);
             inPlay += m.Frames;
@@ -79,7 +83,7 @@ public sealed class SeaBench : IBenchmark
         Console.WriteLine($"  time        {med,8:F3} ms/frame  (rounds {ms[0]:F3} {ms[1]:F3} {ms[2]:F3})");
         Console.WriteLine($"  speed       {simPerWall,8:F1} simulated s per wall-clock s (target >= 20)");
         Console.WriteLine($"  p95         {Median(p95),8:F3} ms");
-        Console.WriteLine($"  physics     {Median(share) * 100,8:F1} % of the frame (step and contact callbacks)");
+        Console.WriteLine($"  physics     {Median(share) * 100,8:F1} % of the frame (step and contact callbacks); scripts {Median(scripts) * 100:F1} %, render phase {Median(render) * 100:F1} %");
         Console.WriteLine($"  allocated   {all,8:F1} bytes/frame with fish coming and going; {held:F1} with the population held, {heldAllocating} of {HeldFrames} frames allocating (target 0)");
         Console.WriteLine($"  gen2        {gen2,8} full collections in {soaked / 60} s of play (target 0); after it {foodAfter} food, {proxies} shapes in the broad phase");
         Console.WriteLine($"  play        {inPlay * 100.0 / Math.Max(1, total),8:F1} % of stepped frames in play; the player died {deaths} times (each a fresh run), took {choices} level-up cards (frozen frames, left out)");

@@ -131,7 +131,7 @@ public static class SeaPlay
         int n;
         long ticks, playBytes;
         public int AllocatingFrames;
-        long physicsTicks;
+        long physicsTicks, scriptTicks, renderTicks;
 
         public Meter(int frames) => frameMs = new double[frames];
 
@@ -140,7 +140,7 @@ public static class SeaPlay
             n = 0;
             ticks = 0;
             AllFrames = 0;
-            physicsTicks = 0;
+            physicsTicks = scriptTicks = renderTicks = 0;
             GC.Collect();
             GC.WaitForPendingFinalizers();
             Gen2 = 0;
@@ -153,7 +153,7 @@ public static class SeaPlay
         {
             sea.KeepPlaying();
             bool play = sea.InPlay;
-            long p0 = PhysicsMeter.Ticks;
+            long p0 = PhysicsMeter.Ticks, s0 = PhysicsMeter.ScriptTicks, r0 = PhysicsMeter.RenderTicks;
             int g0 = GC.CollectionCount(2);
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
@@ -168,6 +168,8 @@ public static class SeaPlay
             Gen2 += GC.CollectionCount(2) - g0;
             ticks += d;
             physicsTicks += PhysicsMeter.Ticks - p0;
+            scriptTicks += PhysicsMeter.ScriptTicks - s0;
+            renderTicks += PhysicsMeter.RenderTicks - r0;
             if (n < frameMs.Length) frameMs[n] = d * 1000.0 / Stopwatch.Frequency;
             n++;
         }
@@ -179,6 +181,8 @@ public static class SeaPlay
         public double MsPerFrame => ticks * 1000.0 / Stopwatch.Frequency / Math.Max(1, n);
         public double AllocPerFrame => playBytes / (double)Math.Max(1, n);
         public double PhysicsShare => ticks > 0 ? physicsTicks / (double)ticks : 0;
+        public double ScriptShare => ticks > 0 ? scriptTicks / (double)ticks : 0;
+        public double RenderShare => ticks > 0 ? renderTicks / (double)ticks : 0;
 
         public double P95
         {
@@ -194,19 +198,38 @@ public static class SeaPlay
         }
     }
 
-    /// <summary>Time inside the physics step and its contact callbacks, from hooks either side of it.</summary>
+    /// <summary>
+    /// Time inside the physics step and its contact callbacks, from hooks either side of it; and,
+    /// from hooks at the edges of the other phases, the scripts' part (fixed updates, starts,
+    /// updates, routines, late updates) and the render phase's (drawing collected, audio mixed).
+    /// </summary>
     public static class PhysicsMeter
     {
-        public static long Ticks;
-        static long started;
+        public static long Ticks, ScriptTicks, RenderTicks;
+        static long started, inputEnd, lastFixedEnd, renderStart;
         static bool installed;
 
         public static void Install()
         {
             if (installed) return;
             installed = true;
-            FrameLoop.AddHook(FramePhase.FixedStep, int.MinValue, "bench.physics.begin", () => started = Stopwatch.GetTimestamp());
-            FrameLoop.AddHook(FramePhase.FixedStep, int.MaxValue, "bench.physics.end", () => Ticks += Stopwatch.GetTimestamp() - started);
+            FrameLoop.AddHook(FramePhase.Input, int.MaxValue, "bench.input.end", () => lastFixedEnd = inputEnd = Stopwatch.GetTimestamp());
+            FrameLoop.AddHook(FramePhase.FixedStep, int.MinValue, "bench.physics.begin", () =>
+            {
+                started = Stopwatch.GetTimestamp();
+                ScriptTicks += started - lastFixedEnd; // starts and this step's fixed updates
+            });
+            FrameLoop.AddHook(FramePhase.FixedStep, int.MaxValue, "bench.physics.end", () =>
+            {
+                lastFixedEnd = Stopwatch.GetTimestamp();
+                Ticks += lastFixedEnd - started;
+            });
+            FrameLoop.AddHook(FramePhase.Render, int.MinValue, "bench.render.begin", () =>
+            {
+                renderStart = Stopwatch.GetTimestamp();
+                ScriptTicks += renderStart - lastFixedEnd; // starts, updates, routines, late updates and their phases
+            });
+            FrameLoop.AddHook(FramePhase.Render, int.MaxValue, "bench.render.end", () => RenderTicks += Stopwatch.GetTimestamp() - renderStart);
         }
     }
 }

@@ -53,7 +53,12 @@ internal sealed class SeaBroadPhase : IBroadPhase
     readonly BroadPhaseQueryCallback pairWithMoving, pairWithStill, userInMoving, userInStill;
     readonly BroadPhaseRayCastCallback rayInMoving, rayInStill;
     int[] moveBuffer = new int[64];
-    int moveCount;
+    // per moved entry: the box it had at the last pair update, if it had one then
+    AABB[] moveOld = new AABB[64];
+    bool[] moveHasOld = new bool[64];
+    int moveCount, updates;
+    AABB queryOld;
+    bool queryHasOld;
     ulong[] pairBuffer = new ulong[256];
     int pairCount;
     int proxyCount, stillCount;
@@ -65,8 +70,6 @@ internal sealed class SeaBroadPhase : IBroadPhase
     bool rayStopped;
     int reservedMoving, reservedStill;
     int[] standIns = new int[64];
-    // the physics step at which each proxy's box last changed (made, redone or taken out), per store
-    int[] movingStamps = new int[64], stillStamps = new int[64], bigStamps = new int[8];
 
     /// <summary>
     /// The tag of the shared static bodies, whose shapes are still: they never pair among themselves
@@ -90,52 +93,61 @@ internal sealed class SeaBroadPhase : IBroadPhase
 
     static int Node(int id) => id >> KindBits;
 
+    /// <summary>A value per proxy, in one growing array per store.</summary>
+    sealed class PerProxy<T>
+    {
+        readonly T[][] stores = { new T[64], new T[64], new T[8] };
+        readonly T missing;
+
+        public PerProxy(T missing)
+        {
+            this.missing = missing;
+            foreach (var a in stores) Array.Fill(a, missing);
+        }
+
+        public T Get(int id)
+        {
+            var a = stores[Kind(id)];
+            int node = Node(id);
+            return node < a.Length ? a[node] : missing;
+        }
+
+        public ref T At(int id)
+        {
+            ref var a = ref stores[Kind(id)];
+            int node = Node(id);
+            if (node >= a.Length)
+            {
+                int old = a.Length;
+                Array.Resize(ref a, Math.Max(node + 1, old * 2));
+                Array.Fill(a, missing, old, a.Length - old);
+            }
+            return ref a[node];
+        }
+    }
+
+    // the physics step at which each proxy's box last changed (made, redone or taken out)
+    readonly PerProxy<int> stamps = new(int.MaxValue);
+    readonly PerProxy<bool> alive = new(false);
+    // the pair update a proxy was last put in the moved list for, and where in it
+    readonly PerProxy<int> bufferedIn = new(-1), entryOf = new(-1);
+
+    void SetAlive(int id, bool value)
+    {
+        if (Kind(id) == Big) return; // a big slot says so itself
+        alive.At(id) = value;
+    }
+
+    bool IsAlive(int id) => Kind(id) == Big ? bigs[Node(id)].used : alive.Get(id);
+
     /// <summary>
     /// The physics step at which the proxy's box last changed: a pair of proxies neither of which
     /// changed since it was last looked at still overlaps as it did then. A taken-out proxy's slot
     /// keeps the step it went, so an id kept past its proxy's end never looks unchanged.
     /// </summary>
-    internal int StampOf(int id)
-    {
-        int node = Node(id);
-        var stamps = Kind(id) switch { Still => stillStamps, Big => bigStamps, _ => movingStamps };
-        return node < stamps.Length ? stamps[node] : int.MaxValue;
-    }
+    internal int StampOf(int id) => stamps.Get(id);
 
-    bool[] movingAlive = new bool[64], stillAlive = new bool[64];
-
-    void SetAlive(int id, bool alive)
-    {
-        int kind = Kind(id), node = Node(id);
-        if (kind == Big) return; // a big slot says so itself
-        ref var flags = ref kind == Still ? ref stillAlive : ref movingAlive;
-        if (node >= flags.Length) Array.Resize(ref flags, Math.Max(node + 1, flags.Length * 2));
-        flags[node] = alive;
-    }
-
-    bool IsAlive(int id)
-    {
-        int kind = Kind(id), node = Node(id);
-        if (kind == Big) return bigs[node].used;
-        var flags = kind == Still ? stillAlive : movingAlive;
-        return node < flags.Length && flags[node];
-    }
-
-    static void Stamp(ref int[] stamps, int node)
-    {
-        if (node >= stamps.Length) Array.Resize(ref stamps, Math.Max(node + 1, stamps.Length * 2));
-        stamps[node] = PhysicsWorld.stepCount;
-    }
-
-    void Stamp(int id)
-    {
-        switch (Kind(id))
-        {
-            case Still: Stamp(ref stillStamps, Node(id)); break;
-            case Big: Stamp(ref bigStamps, Node(id)); break;
-            default: Stamp(ref movingStamps, Node(id)); break;
-        }
-    }
+    void Stamp(int id) => stamps.At(id) = PhysicsWorld.stepCount;
 
     public int AddProxy(ref AABB aabb)
     {
@@ -143,7 +155,7 @@ internal sealed class SeaBroadPhase : IBroadPhase
         Stamp(id);
         SetAlive(id, true);
         proxyCount++;
-        BufferMove(id);
+        BufferNew(id);
         return id;
     }
 
@@ -163,8 +175,15 @@ internal sealed class SeaBroadPhase : IBroadPhase
                 ? AddBig(ref box)
                 : (still.AddProxy(ref box) << KindBits) | Still;
             stillCount++;
-            for (int i = moveCount - 1; i >= 0; i--)
-                if (moveBuffer[i] == proxyId) { moveBuffer[i] = id; break; }
+            int entry = entryOf.Get(proxyId);
+            if (bufferedIn.Get(proxyId) == updates && entry >= 0 && moveBuffer[entry] == proxyId)
+            {
+                moveBuffer[entry] = id;
+                moveHasOld[entry] = false;
+                bufferedIn.At(id) = updates;
+                entryOf.At(id) = entry;
+            }
+            else BufferNew(id);
             proxyId = id;
             proxy.ProxyId = id;
             Stamp(id);
@@ -218,9 +237,9 @@ internal sealed class SeaBroadPhase : IBroadPhase
             // the shared bodies never move; should one, its big shapes simply follow
             ref var b = ref bigs[Node(proxyId)];
             if (b.box.Contains(ref aabb)) return;
+            BufferMoved(proxyId, b.box);
             b.box = aabb;
             Stamp(proxyId);
-            BufferMove(proxyId);
             return;
         }
         var tree = TreeOf(proxyId);
@@ -238,17 +257,70 @@ internal sealed class SeaBroadPhase : IBroadPhase
             box.LowerBound -= m;
             box.UpperBound += m;
         }
+        BufferMoved(proxyId, fat);
         tree.MoveProxy(node, ref box, displacement);
         Stamp(proxyId);
-        BufferMove(proxyId);
     }
 
-    public void TouchProxy(int proxyId) => BufferMove(proxyId);
+    /// <summary>Its filter or its body changed: every pair it has is reported again.</summary>
+    public void TouchProxy(int proxyId) => BufferNew(proxyId);
 
-    void BufferMove(int proxyId)
+    /// <summary>A proxy whose pairs are all reported at the next update (new, or touched).</summary>
+    void BufferNew(int proxyId)
     {
-        if (moveCount == moveBuffer.Length) Array.Resize(ref moveBuffer, moveCount * 2);
-        moveBuffer[moveCount++] = proxyId;
+        moveHasOld[Buffer(proxyId, out _)] = false;
+    }
+
+    /// <summary>
+    /// A proxy whose box is about to be redone: at the next update it reports only partners whose
+    /// boxes did not overlap its box of the last update (those pairs exist already). Moved twice
+    /// between updates, it keeps the box of the first.
+    /// </summary>
+    void BufferMoved(int proxyId, in AABB before)
+    {
+        int entry = Buffer(proxyId, out bool already);
+        if (already) return;
+        moveOld[entry] = before;
+        moveHasOld[entry] = true;
+    }
+
+    int Buffer(int proxyId, out bool already)
+    {
+        if (bufferedIn.Get(proxyId) == updates)
+        {
+            int e = entryOf.Get(proxyId);
+            if (e >= 0 && e < moveCount && moveBuffer[e] == proxyId) { already = true; return e; }
+        }
+        already = false;
+        if (moveCount == moveBuffer.Length) GrowMoved(moveCount * 2);
+        int entry = moveCount++;
+        moveBuffer[entry] = proxyId;
+        bufferedIn.At(proxyId) = updates;
+        entryOf.At(proxyId) = entry;
+        return entry;
+    }
+
+    void GrowMoved(int size)
+    {
+        Array.Resize(ref moveBuffer, size);
+        Array.Resize(ref moveOld, size);
+        Array.Resize(ref moveHasOld, size);
+    }
+
+    /// <summary>The box a proxy had at the last pair update, or false if it had none (new this update).</summary>
+    bool BoxAtLastUpdate(int id, out AABB box)
+    {
+        if (bufferedIn.Get(id) == updates)
+        {
+            int e = entryOf.Get(id);
+            if (e >= 0 && e < moveCount && moveBuffer[e] == id)
+            {
+                box = moveOld[e];
+                return moveHasOld[e];
+            }
+        }
+        GetFatAABB(id, out box);
+        return true;
     }
 
     public FixtureProxy GetProxy(int proxyId) =>
@@ -275,6 +347,8 @@ internal sealed class SeaBroadPhase : IBroadPhase
             int id = moveBuffer[i];
             if (!IsAlive(id)) continue;
             queryId = id;
+            queryHasOld = moveHasOld[i];
+            queryOld = moveOld[i];
             GetFatAABB(id, out var fat);
             moving.Query(pairWithMoving, ref fat);
             if (Kind(id) != Moving) continue;
@@ -283,6 +357,7 @@ internal sealed class SeaBroadPhase : IBroadPhase
                 if (bigs[k].used && AABB.TestOverlap(ref bigs[k].box, ref fat)) AddPair((k << KindBits) | Big);
         }
         moveCount = 0;
+        updates++;
         Array.Sort(pairBuffer, 0, pairCount);
         ulong last = ulong.MaxValue;
         for (int i = 0; i < pairCount; i++)
@@ -297,6 +372,10 @@ internal sealed class SeaBroadPhase : IBroadPhase
     bool AddPair(int other)
     {
         if (other == queryId) return true;
+        // PERF: a pair whose boxes already overlapped at the last update was reported then and is
+        // still held (a pair ends only when its boxes part, and a change of filter or body touches
+        // the proxy, which reports everything again); a redone box meets mostly such partners
+        if (queryHasOld && BoxAtLastUpdate(other, out var before) && AABB.TestOverlap(ref queryOld, ref before)) return true;
         if (pairCount == pairBuffer.Length) Array.Resize(ref pairBuffer, pairCount * 2);
         int a = Math.Min(other, queryId), b = Math.Max(other, queryId);
         pairBuffer[pairCount++] = ((ulong)(uint)a << 32) | (uint)b;
@@ -404,7 +483,7 @@ internal sealed class SeaBroadPhase : IBroadPhase
         {
             reservedMoving = Math.Max(movingCount * 4, 256);
             Grow(moving, reservedMoving - movingCount);
-            if (moveBuffer.Length < reservedMoving) Array.Resize(ref moveBuffer, reservedMoving);
+            if (moveBuffer.Length < reservedMoving) GrowMoved(reservedMoving);
         }
         // the food stock stays near its size, so the still tree keeps twice it
         if (stillCount * 4 > reservedStill * 3)
