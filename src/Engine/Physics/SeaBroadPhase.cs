@@ -268,7 +268,9 @@ internal sealed class SeaBroadPhase : IBroadPhase
     /// <summary>A proxy whose pairs are all reported at the next update (new, or touched).</summary>
     void BufferNew(int proxyId)
     {
-        moveHasOld[Buffer(proxyId, out _)] = false;
+        // the entry first: taking it may grow the arrays
+        int entry = Buffer(proxyId, out _);
+        moveHasOld[entry] = false;
     }
 
     /// <summary>

@@ -18,6 +18,9 @@ public abstract class MonoBehaviour : Behaviour
 {
     internal bool started;
     internal readonly BehaviourHooks hooks;
+    // the update list's bookkeeping: order of joining it, in it now, asked for no Update calls
+    internal int updateOrder;
+    internal bool inUpdateList, updatePaused;
     internal List<Coroutine> routines;
 
     protected MonoBehaviour() => hooks = BehaviourHooks.For(GetType());
@@ -48,6 +51,15 @@ public abstract class MonoBehaviour : Behaviour
     }
     internal override void EngineDisable() => OnDisable();
     internal override void EngineDestroy() => OnDestroy();
+
+    /// <summary>
+    /// No Update calls until <see cref="ResumeUpdates"/>: for a script with nothing to do each frame
+    /// for a while (a grown plant waiting to be eaten). Its place among the other scripts is kept.
+    /// </summary>
+    protected void PauseUpdates() => SceneRuntime.PauseUpdates(this);
+
+    /// <summary>Update calls again, from this frame on if its turn has not come yet.</summary>
+    protected void ResumeUpdates() => SceneRuntime.ResumeUpdates(this);
 
     internal void CallStart() => Start();
     internal void CallUpdate() => Update();

@@ -88,7 +88,12 @@ public static class SceneRuntime
     static void AddToLists(MonoBehaviour mb)
     {
         var h = mb.hooks;
-        if (h.Update) updateList.Add(mb);
+        if (h.Update)
+        {
+            mb.updateOrder = nextUpdateOrder++;
+            mb.inUpdateList = true;
+            updateList.Add(mb);
+        }
         if (h.FixedUpdate) fixedList.Add(mb);
         if (h.LateUpdate) lateList.Add(mb);
     }
@@ -258,13 +263,60 @@ public static class SceneRuntime
 
     internal static void RunUpdate()
     {
-        for (int i = 0; i < updateList.Count; i++)
+        try
         {
-            var mb = updateList[i];
-            if (!mb.started || !mb.enabledState || mb.destroyed) continue;
-            try { mb.CallUpdate(); }
-            catch (Exception e) { Log.Exception(e, "Update of " + mb); }
+            for (updateCursor = 0; updateCursor < updateList.Count; updateCursor++)
+            {
+                var mb = updateList[updateCursor];
+                if (mb.updatePaused || !mb.started || !mb.enabledState || mb.destroyed) continue;
+                try { mb.CallUpdate(); }
+                catch (Exception e) { Log.Exception(e, "Update of " + mb); }
+            }
         }
+        finally { updateCursor = -1; }
+    }
+
+    // ---- paused updates ----
+    // PERF: a sea holds thousands of food scripts with nothing to do once grown; paused ones leave the
+    // update list at the end of the frame and come back in their old place, so the call order holds.
+
+    static int nextUpdateOrder;
+    static int updateCursor = -1;   // where RunUpdate is, or -1
+    static bool updatesPaused;
+
+    internal static void PauseUpdates(MonoBehaviour mb)
+    {
+        if (!mb.inUpdateList || mb.updatePaused) return;
+        mb.updatePaused = true;
+        updatesPaused = true;
+    }
+
+    internal static void ResumeUpdates(MonoBehaviour mb)
+    {
+        if (!mb.hooks.Update || !mb.awakened || mb.destroyed) return;
+        mb.updatePaused = false;
+        if (mb.inUpdateList) return;
+        int lo = 0, hi = updateList.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (updateList[mid].updateOrder < mb.updateOrder) lo = mid + 1;
+            else hi = mid;
+        }
+        updateList.Insert(lo, mb);
+        mb.inUpdateList = true;
+        // joined behind the running update: the one it is at moved up by one
+        if (updateCursor >= 0 && lo <= updateCursor) updateCursor++;
+    }
+
+    static readonly Predicate<MonoBehaviour> leavesUpdates = LeavesUpdates;
+
+    static bool LeavesUpdates(MonoBehaviour b)
+    {
+        if (b.destroyed) { b.inUpdateList = false; return true; }
+        if (!b.updatePaused) return false;
+        b.inUpdateList = false;
+        return true;
     }
 
     internal static void RunLateUpdate()
@@ -300,6 +352,11 @@ public static class SceneRuntime
         }
         destroyQueue.Clear();
         if (listsDirty) Compact();
+        if (updatesPaused)
+        {
+            updatesPaused = false;
+            updateList.RemoveAll(leavesUpdates);
+        }
     }
 
     static void Compact()
@@ -327,6 +384,9 @@ public static class SceneRuntime
         DestroyScene(true);
         objects.Clear();
         updateList.Clear();
+        nextUpdateOrder = 0;
+        updatesPaused = false;
+        updateCursor = -1;
         fixedList.Clear();
         lateList.Clear();
         startQueue.Clear();

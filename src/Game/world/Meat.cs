@@ -28,8 +28,18 @@ public class Meat : MonoBehaviour, IFood
     public bool available;
     /// <summary>Seconds left before it becomes edible.</summary>
     public float cooldown = PickupDelay;
+    bool expiresField = true;
+
     /// <summary>Out of view it runs out after its lifetime; the map's starting stock is cleared so it stays until eaten.</summary>
-    public bool expires = true;
+    public bool expires
+    {
+        get => expiresField;
+        set
+        {
+            expiresField = value;
+            if (value) ResumeUpdates();
+        }
+    }
     public View_Detect view_Detect;
     /// <summary>The pickup area mouths touch.</summary>
     public Collider2D pickup;
@@ -56,6 +66,7 @@ public class Meat : MonoBehaviour, IFood
         expires = true;
         if (pickup) pickup.enabled = false;
         lifeTime = LifeTimeOutOfView;
+        ResumeUpdates();
     }
 
     protected override void Update()
@@ -63,7 +74,12 @@ public class Meat : MonoBehaviour, IFood
         if (isDead) return;
         float dt = Time.deltaTime;
         FoodPickup.Tick(ref cooldown, ref available, pickup, dt);
-        if (!expires) return;
+        if (!expires)
+        {
+            // PERF: an edible chunk that never runs out has nothing to do until it is eaten
+            if (available) PauseUpdates();
+            return;
+        }
         if (view_Detect && view_Detect.inView)
         {
             lifeTime = LifeTimeOutOfView;

@@ -26,8 +26,18 @@ public class Seaweed : MonoBehaviour, IFood
     public float cooldown = PickupDelay;
     /// <summary>A toxic plant stuns what eats it (the player excepted).</summary>
     public bool is_Toxic;
+    bool expiresField = true;
+
     /// <summary>Out of view it runs out after its lifetime; the map's starting stock is cleared so it stays until eaten.</summary>
-    public bool expires = true;
+    public bool expires
+    {
+        get => expiresField;
+        set
+        {
+            expiresField = value;
+            if (value) ResumeUpdates();
+        }
+    }
     public View_Detect view_Detect;
     /// <summary>The pickup area mouths touch.</summary>
     public Collider2D pickup;
@@ -59,7 +69,13 @@ public class Seaweed : MonoBehaviour, IFood
     {
         float dt = Time.deltaTime;
         FoodPickup.Tick(ref cooldown, ref available, pickup, dt);
-        if (!expires) return;
+        if (!expires)
+        {
+            // PERF: a grown plant that never runs out has nothing to do until it is eaten and planted
+            // again; a sea holds thousands of them
+            if (available) PauseUpdates();
+            return;
+        }
         if (view_Detect && view_Detect.inView) return;
         lifeTime -= dt;
         if (lifeTime < 0f) Finish();
@@ -82,6 +98,7 @@ public class Seaweed : MonoBehaviour, IFood
         is_Toxic = false;
         expires = plantedExpires;
         if (pickup) pickup.enabled = false;
+        ResumeUpdates();
         var sr = GetComponent<SpriteRenderer>();
         if (sr) sr.sprite = WorldArt.Seaweed(variant);
         gameObject.SetActive(true);
