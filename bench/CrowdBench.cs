@@ -43,6 +43,7 @@ public sealed class CrowdBench : IBenchmark
         for (int f = 0; f < FillFrames && SeaPlay.EnemyCount(run) < enemies; f++) { SeaPlay.KeepCrowd(run); Frame(host, run, pilot); }
         SeaPlay.Hold(run);
         for (int f = 0; f < WarmFrames; f++) Frame(host, run, pilot);
+        SeaPlay.WarmRuntime(() => Frame(host, run, pilot));
         GC.Collect();
         var ms = new double[Frames];
         long ticks = 0, p0 = SeaPlay.PhysicsMeter.Ticks, cpu0 = ThreadClock.Nanoseconds();

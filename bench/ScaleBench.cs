@@ -47,6 +47,7 @@ public sealed class ScaleBench : IBenchmark
         sea.Hold();
         var m = new SeaPlay.Meter(Frames);
         for (int f = 0; f < WarmFrames; f++) m.Frame(sea);
+        SeaPlay.WarmRuntime(() => m.Frame(sea));
         m.Begin();
         while (m.Frames < Frames && m.AllFrames < Frames * 4) m.Frame(sea);
         var result = (m.MsPerFrame, m.P95, SeaPlay.EnemyCount(sea.run), SeaPlay.FoodCount());

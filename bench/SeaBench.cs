@@ -16,9 +16,6 @@ public sealed class SeaBench : IBenchmark
     public string Name => "sea";
 
     const int Enemies = 60, WarmFrames = 600, Frames = 1200, Rounds = 3, HeldFrames = 600;
-    // the runtime recompiles the hot code with its best optimisations a few seconds into the process;
-    // the first round warms up that long first, so no round measures a process still warming up
-    const double JitWarmSeconds = 4;
     // ten minutes of play; SEA_SOAK_SECONDS shortens it for a quick look
     static readonly int SoakFrames = 60 * (int.TryParse(Environment.GetEnvironmentVariable("SEA_SOAK_SECONDS"), out int s) ? s : 600);
 
@@ -40,8 +37,7 @@ public sealed class SeaBench : IBenchmark
             food = SeaPlay.FoodCount();
             var m = new SeaPlay.Meter(Frames);
             for (int f = 0; f < WarmFrames; f++) m.Frame(sea);
-            if (r == 0)
-                for (var warm = Stopwatch.StartNew(); warm.Elapsed.TotalSeconds < JitWarmSeconds;) m.Frame(sea);
+            SeaPlay.WarmRuntime(() => m.Frame(sea));
             m.Begin();
             while (m.Frames < Frames && m.AllFrames < Frames * 4) m.Frame(sea);
             ms[r] = m.MsPerFrame;
@@ -85,7 +81,7 @@ public sealed class SeaBench : IBenchmark
             restarts += sea.Restarts;
         }
         double med = Median(ms), simPerWall = SeaPlay.FrameTime * 1000.0 / med;
-        Console.WriteLine($"sea: the real classical run, {enemies} enemies at the cap, {food} food, scripted player + HUD; {Frames} frames of play at 1/60 s after {WarmFrames} warm-up ({JitWarmSeconds:F0} s more in the first), median of {Rounds}");
+        Console.WriteLine($"sea: the real classical run, {enemies} enemies at the cap, {food} food, scripted player + HUD; {Frames} frames of play at 1/60 s after {WarmFrames} warm-up ({SeaPlay.RuntimeWarmSeconds:F0} s more in the first), median of {Rounds}");
         Console.WriteLine($"  time        {med,8:F3} ms/frame  (rounds {ms[0]:F3} {ms[1]:F3} {ms[2]:F3})");
         Console.WriteLine($"  speed       {simPerWall,8:F1} simulated s per wall-clock s (target >= 20)");
         Console.WriteLine($"  p95         {Median(p95),8:F3} ms");

@@ -86,6 +86,21 @@ public static class SeaPlay
         }
     }
 
+    /// <summary>
+    /// The runtime recompiles the hot code with its best optimisations a few seconds into the
+    /// process: the first measurement of a process plays that long first (<paramref name="frame"/>
+    /// steps the sea), so no figure is taken of a process still warming up.
+    /// </summary>
+    public static void WarmRuntime(Action frame)
+    {
+        if (runtimeWarm) return;
+        runtimeWarm = true;
+        for (var warm = Stopwatch.StartNew(); warm.Elapsed.TotalSeconds < RuntimeWarmSeconds;) frame();
+    }
+
+    public const double RuntimeWarmSeconds = 4;
+    static bool runtimeWarm;
+
     public static int EnemyCount(Global run)
     {
         var spawner = run.enemyGenerator;
