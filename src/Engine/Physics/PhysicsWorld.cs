@@ -61,7 +61,7 @@ internal static partial class PhysicsWorld
     internal static void Reset()
     {
         CreateWorld();
-        for (int i = 0; i < colliders.Count; i++) colliders[i].gameObject.physicsColliders = 0;
+        for (int i = 0; i < colliders.Count; i++) colliders[i].transform.physicsColliders = 0;
         bodies.Clear();
         colliders.Clear();
         dirty.Clear();
@@ -178,7 +178,7 @@ internal static partial class PhysicsWorld
     internal static void OnColliderEnabled(Collider2D c)
     {
         c.registered = true;
-        c.gameObject.physicsColliders++;
+        c.transform.physicsColliders++;
         c.listIndex = colliders.Count;
         colliders.Add(c);
         c.OnRegistered();
@@ -190,7 +190,7 @@ internal static partial class PhysicsWorld
     {
         if (!c.registered) return;
         c.registered = false;
-        c.gameObject.physicsColliders--;
+        c.transform.physicsColliders--;
         RemoveAt(colliders, c.listIndex);
         c.listIndex = -1;
         c.OnUnregistered();
@@ -516,7 +516,7 @@ internal static partial class PhysicsWorld
             var t = movedTransforms[i];
             t.physicsQueued = false;
             var go = t.gameObject;
-            if (go is null || go.physicsColliders == 0) continue;
+            if (go is null || t.physicsColliders == 0) continue;
             var comps = go.components;
             for (int k = 0; k < comps.Count; k++)
                 if (comps[k] is Collider2D c && c.registered && c.transform.version != c.seenVersion) Place(c);

@@ -17,8 +17,6 @@ public sealed class GameObject : EngineObject
     public string tag { get; set; } = "Untagged";
     // PERF: the physics world hears of a layer change instead of checking every collider's layer each step
     int layerField;
-    /// <summary>Colliders of this object the physics world holds now.</summary>
-    internal int physicsColliders;
 
     public int layer
     {
@@ -27,7 +25,7 @@ public sealed class GameObject : EngineObject
         {
             if (layerField == value) return;
             layerField = value;
-            if (physicsColliders > 0) PhysicsWorld.LayerChanged(this);
+            if (transform is { physicsColliders: > 0 }) PhysicsWorld.LayerChanged(this);
         }
     }
 

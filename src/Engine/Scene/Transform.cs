@@ -271,11 +271,13 @@ public class Transform : Component
 
     /// <summary>Queued for the physics world, which places the colliders of a moved transform before its next step.</summary>
     internal bool physicsQueued;
+    /// <summary>Colliders of this object the physics world holds now (kept here, as moving reads it for every transform).</summary>
+    internal int physicsColliders;
 
     internal void MarkDirty()
     {
         if (stillRenderer != null) RenderSystem.Unsettle(stillRenderer);
-        if (!physicsQueued && gameObject is { physicsColliders: > 0 }) PhysicsWorld.TransformMoved(this);
+        if (physicsColliders > 0 && !physicsQueued) PhysicsWorld.TransformMoved(this);
         dirty = true;
         hasChanged = true;
         version++;
