@@ -228,7 +228,10 @@ internal static partial class PhysicsWorld
         if (ReferenceEquals(c.attached, rb)) return;
         // the body's object hears this collider's contacts now, or no longer
         GameObject.contactHooksEpoch++;
-        DropFixtures(c);
+        // PERF: a collider left static (its body went, as a dying fish's does) keeps its shapes for
+        // the static host, where a circle is simply placed again; anything else is rebuilt there
+        if (rb is null) TakeOffHost(c);
+        else DropFixtures(c);
         if (c.attached is not null) c.attached.colliders.Remove(c);
         c.attached = rb;
         if (rb is not null)
@@ -335,6 +338,8 @@ internal static partial class PhysicsWorld
         var host = HostBody(c);
         var frame = FrameOf(c);
         bool sameHost = ReferenceEquals(c.fixtureHost, host) && c.fixtures.Count > 0;
+        // shapes kept from a body that went, for a static host
+        bool kept = c.fixtureHost is null && c.fixtures.Count > 0 && c.attached is null;
         bool changed = false;
         if (!sameHost || c.shapeDirty || !c.builtFrame.SameAs(frame.position, frame.angle, frame.scale))
         {
@@ -343,15 +348,18 @@ internal static partial class PhysicsWorld
                 if (IsShared(host)) WakeToucherOf(c);
                 for (int i = 0; i < c.fixtures.Count; i++) host.Remove(c.fixtures[i]);
             }
-            if (sameHost && c.TryReshapeInPlace(frame))
+            if ((sameHost || kept) && c.TryReshapeInPlace(frame))
             {
                 // it went out and comes back in, so the broad phase and the contacts see the new shape
-                bool sensor = c.isTrigger;
+                bool sensor = c.isTrigger, massless = kept && IsShared(host);
                 for (int i = 0; i < c.fixtures.Count; i++)
                 {
-                    c.fixtures[i].IsSensor = sensor;
-                    host.Add(c.fixtures[i]);
+                    var f = c.fixtures[i];
+                    if (massless) f.Shape.Density = 0f; // as a shape built for the shared body
+                    f.IsSensor = sensor;
+                    host.Add(f);
                 }
+                c.fixtureHost = host;
                 c.fixturesInBody = true;
                 c.builtFrame = frame;
                 c.shapeDirty = false;
@@ -431,6 +439,20 @@ internal static partial class PhysicsWorld
         if (c.attached is null) return;
         c.fixtureHost.Awake = true;
         c.attached.ApplyMass();
+    }
+
+    /// <summary>Out of its host body, the fixtures kept (with no host) for the next <see cref="Place"/>.</summary>
+    static void TakeOffHost(Collider2D c)
+    {
+        var host = c.fixtureHost;
+        if (host != null && c.fixturesInBody && host.World == world)
+        {
+            for (int i = 0; i < c.fixtures.Count; i++) host.Remove(c.fixtures[i]);
+            if (host.Tag is Rigidbody2D rb && !rb.destroyed) rb.ApplyMass();
+        }
+        else if (host != null && host.World != world) c.fixtures.Clear();
+        c.fixtureHost = null;
+        c.fixturesInBody = false;
     }
 
     static void DropFixtures(Collider2D c)

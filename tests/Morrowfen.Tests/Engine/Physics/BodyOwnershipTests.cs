@@ -77,6 +77,32 @@ public class BodyOwnershipTests : PhysicsTest
     }
 
     [Fact]
+    public void A_circle_left_static_when_its_body_goes_is_met_again_on_the_same_shape()
+    {
+        var fish = Obj("fish");
+        var rb = Body(fish, RigidbodyType2D.Kinematic);
+        var sense = Circle(Child(fish, "sense", 1, 0), 1f, true);
+        // a moving probe: two static shapes never meet
+        var food = Obj("food", 1.5f, 0);
+        Body(food, RigidbodyType2D.Kinematic);
+        Circle(food, 0.2f, true);
+        var rec = Rec(food);
+        Steps(2);
+        Assert.Equal(1, rec.Count("TriggerEnter", "sense"));
+        var shape = sense.fixtures[0];
+
+        EngineObject.DestroyImmediate(rb);
+        Steps(3);
+
+        Assert.Null(sense.attachedRigidbody);
+        Assert.Same(shape, sense.fixtures[0]); // placed again, not rebuilt
+        // the body's going ends its contacts; the circle, static now, is met again where it stands
+        Assert.Equal(rec.Count("TriggerExit", "sense") + 1, rec.Count("TriggerEnter", "sense"));
+        Assert.Equal("TriggerStay:sense", rec.Events[^1]);
+        Assert.Same(sense, Physics2D.OverlapPoint(new Vector2(0.3f, 0), hitTriggers: true));
+    }
+
+    [Fact]
     public void Reparenting_moves_a_collider_to_its_new_ancestor_body()
     {
         var boat = Obj("boat");
