@@ -21,6 +21,7 @@ internal sealed class DesktopHost
     readonly RaylibInputReader inputReader = new();
     RaylibGraphicsBackend backend;
     RaylibAudioDevice audio;
+    Task<RaylibAudioDevice> audioOpening;
     GameHost host;
     int targetFps = 60;
     bool fullScreenRequested, fullScreenPending;
@@ -39,39 +40,78 @@ internal sealed class DesktopHost
                  (options.Level != null ? ", level " + options.Level : "") + ", data in " + Application.persistentDataPath);
 
         RaylibLog.Install();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(InitialWidth, InitialHeight, "Morrowfen");
-        if (!Raylib.IsWindowReady())
-        {
-            Log.Error("could not open a window (no display?); run under xvfb-run, or use --headless --frames N");
-            return null;
-        }
+        // Opening the window is most of a windowed start and keeps this thread waiting on the display
+        // and the GL driver; the glyphs need neither, so they are rasterised on a worker meanwhile.
+        var fonts = Task.Run(RasteriseFonts);
+        // The menu's build asks the player's settings first; the first reading of their file (most of it
+        // the JSON reader's own start) needs no window either and is done by then.
+        var settings = Task.Run(() => PlayerPrefs.HasKey(PrivacyPolicyManager.AcceptedPref));
+        // The sound device is the window's neighbour, not its part: it opens beside it too.
+        window.audioOpening = Task.Run(RaylibAudioDevice.Open);
+        DesktopHost opened = null;
         try
         {
-            window.PrepareWindow();
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(InitialWidth, InitialHeight, "Morrowfen");
+            if (!Raylib.IsWindowReady())
+            {
+                Log.Error("could not open a window (no display?); run under xvfb-run, or use --headless --frames N");
+                return null;
+            }
+            try
+            {
+                window.PrepareWindow(fonts.GetAwaiter().GetResult());
+            }
+            catch
+            {
+                window.Shutdown();
+                throw;
+            }
+            opened = window;
+            return window;
         }
-        catch
+        finally
         {
-            window.Shutdown();
-            throw;
+            // a failed start still lets the workers finish before the process goes on
+            if (opened == null)
+            {
+                ((IAsyncResult)fonts).AsyncWaitHandle.WaitOne();
+                try { window.TakeAudio()?.Dispose(); }
+                catch (Exception e) { Log.Exception(e, "opening the sound device"); }
+            }
+            ((IAsyncResult)settings).AsyncWaitHandle.WaitOne();
         }
-        return window;
     }
 
-    void PrepareWindow()
+    /// <summary>The system's fonts with the glyphs of every string file rasterised; their atlases still to be uploaded.</summary>
+    static FontSet RasteriseFonts()
+    {
+        // The glyphs come from the string files themselves, so the fonts need no loaded content.
+        var fonts = FontSet.FromSystem();
+        var codepoints = new HashSet<int>();
+        ContentCodepoints.AddBase(codepoints);
+        ContentCodepoints.AddStringTables(Application.contentPath, codepoints);
+        fonts.Rasterise(codepoints);
+        return fonts;
+    }
+
+    /// <summary>The sound device opened beside the window; its opening's failure comes up here, as it would have from opening it here.</summary>
+    RaylibAudioDevice TakeAudio()
+    {
+        var opening = audioOpening;
+        audioOpening = null;
+        return opening?.GetAwaiter().GetResult();
+    }
+
+    void PrepareWindow(FontSet fonts)
     {
         // Escape belongs to the game (pause, cancel); closing is the window's close button.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetTargetFPS(targetFps);
 
-        // The glyphs come from the string files themselves, so the fonts need no loaded content.
-        var fonts = FontSet.FromSystem();
-        var codepoints = new HashSet<int>();
-        ContentCodepoints.AddBase(codepoints);
-        ContentCodepoints.AddStringTables(Application.contentPath, codepoints);
         backend = new RaylibGraphicsBackend(fonts);
-        fonts.Load(codepoints);
+        fonts.Upload();
         Log.Info("fonts: " + fonts.Describe());
     }
 
@@ -100,7 +140,7 @@ internal sealed class DesktopHost
         Application.GetFullScreen = () => fullScreenPending ? fullScreenRequested : IsFullScreen();
         Application.SetFullScreen = on => { fullScreenRequested = on; fullScreenPending = true; };
 
-        audio = RaylibAudioDevice.Open();
+        audio = TakeAudio();
         DesktopDevices.Audio = audio;
         if (audio.IsOpen)
         {

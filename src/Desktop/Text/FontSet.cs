@@ -27,6 +27,8 @@ internal sealed unsafe class FontSet : IDisposable
     /// <summary>Seconds between two rebuilds of the atlases for newly seen characters.</summary>
     public const double ReloadIntervalSeconds = 1.0;
     const int CjkStart = 0x2E80;
+    /// <summary>Pixels around each glyph in an atlas (raylib's own for TrueType fonts).</summary>
+    const int GlyphPadding = 4;
     static readonly int Largest = TierSizes.Length - 1;
 
     sealed class Face
@@ -36,6 +38,8 @@ internal sealed unsafe class FontSet : IDisposable
         public readonly Font[] Tiers = new Font[TierSizes.Length];
         /// <summary>Pixels from a tier's line top to its baseline, as raylib placed the glyphs.</summary>
         public readonly float[] AscentPixels = new float[TierSizes.Length];
+        /// <summary>Atlases rasterised but not on the GPU yet (see <see cref="Rasterise"/>); Width 0 when none.</summary>
+        public readonly Raylib_cs.Image[] Unuploaded = new Raylib_cs.Image[TierSizes.Length];
         public int TierCount;
         public bool Loaded;
         public int LoadedCount;
@@ -51,6 +55,13 @@ internal sealed unsafe class FontSet : IDisposable
         /// <summary>The tier layout is measured with.</summary>
         public ref Font Layout => ref Tiers[TierCount - 1];
 
+        public void DropUnuploaded(int tier)
+        {
+            if (Unuploaded[tier].Width == 0) return;
+            Raylib.UnloadImage(Unuploaded[tier]);
+            Unuploaded[tier] = default;
+        }
+
         public int TierFor(float pixels)
         {
             for (int t = 0; t < TierCount - 1; t++)
@@ -60,6 +71,7 @@ internal sealed unsafe class FontSet : IDisposable
 
         public void Unload()
         {
+            for (int t = 0; t < Unuploaded.Length; t++) DropUnuploaded(t);
             if (File != null)
                 for (int t = 0; t < TierCount; t++) Raylib.UnloadFont(Tiers[t]);
             Loaded = false;
@@ -82,6 +94,8 @@ internal sealed unsafe class FontSet : IDisposable
     readonly HashSet<int> reportedMissing = new();
     readonly HashSet<int> scratchSet = new();
     readonly HashSet<int> latinPresent = new();
+    bool uploadsAllowed, waiting;
+    int updates;
     int pendingCount;
     long lastLoad;
     float baselineRatio = 0.8f;
@@ -111,6 +125,70 @@ internal sealed unsafe class FontSet : IDisposable
         Rebuild();
     }
 
+    /// <summary>
+    /// The first <see cref="Load"/> without its last step: the glyphs are rasterised and packed into
+    /// atlas images, which needs no window, so it runs on a worker while the window opens. Nothing may
+    /// use the set until <see cref="Upload"/> has put the atlases on the GPU.
+    /// </summary>
+    public void Rasterise(HashSet<int> codepoints)
+    {
+        foreach (var c in codepoints) wanted.Add(c);
+        Rebuild(upload: false);
+    }
+
+    /// <summary>
+    /// On the window's thread, once it is open: the atlases <see cref="Rasterise"/> made may now become
+    /// textures. Each goes up when a text first draws from it, the rest one a frame after the first
+    /// frame: the launch's first frame waits only for the sizes it shows.
+    /// </summary>
+    public void Upload() => uploadsAllowed = true;
+
+    /// <summary>Atlases still waiting for their textures.</summary>
+    internal int UnuploadedCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var face in new[] { latin, cjk })
+                if (face != null)
+                    for (int t = 0; t < face.Unuploaded.Length; t++) if (face.Unuploaded[t].Width != 0) n++;
+            return n;
+        }
+    }
+
+    /// <summary>The texture of a tier whose atlas waits; false when it cannot be had, and the face is built again the ordinary way, which says why it fails.</summary>
+    bool UploadTier(Face face, int tier)
+    {
+        if (!uploadsAllowed) return false;
+        var texture = Raylib.LoadTextureFromImage(face.Unuploaded[tier]);
+        face.DropUnuploaded(tier);
+        if (texture.Id == 0)
+        {
+            face.Unload();
+            Rebuild();
+            return false;
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        face.Tiers[tier].Texture = texture;
+        return true;
+    }
+
+    /// <summary>After the first frame: one waiting atlas a frame goes up.</summary>
+    void UploadOneWaiting()
+    {
+        if (!uploadsAllowed || updates++ == 0) return;
+        foreach (var face in new[] { latin, cjk })
+        {
+            if (face == null || !face.Loaded) continue;
+            for (int t = 0; t < face.TierCount; t++)
+                if (face.Unuploaded[t].Width != 0)
+                {
+                    UploadTier(face, t);
+                    return;
+                }
+        }
+    }
+
     /// <summary>Ask for the characters of a text ahead of drawing it.</summary>
     public void Request(string text)
     {
@@ -121,6 +199,11 @@ internal sealed unsafe class FontSet : IDisposable
     /// <summary>Rebuild the atlases if new characters were asked for and the last rebuild is a second old.</summary>
     public void Update()
     {
+        if (waiting)
+        {
+            UploadOneWaiting();
+            waiting = UnuploadedCount > 0;
+        }
         if (pendingCount == 0) return;
         if (Stopwatch.GetElapsedTime(lastLoad).TotalSeconds < ReloadIntervalSeconds) return;
         Rebuild();
@@ -132,7 +215,7 @@ internal sealed unsafe class FontSet : IDisposable
         if (wanted.Add(cp)) pendingCount++;
     }
 
-    void Rebuild()
+    void Rebuild(bool upload = true)
     {
         pendingCount = 0;
         lastLoad = Stopwatch.GetTimestamp();
@@ -141,7 +224,7 @@ internal sealed unsafe class FontSet : IDisposable
         {
             scratchSet.Clear();
             foreach (var c in wanted) if (c < CjkStart) scratchSet.Add(c);
-            if (!latin.Loaded || scratchSet.Count != latin.LoadedCount) LoadFace(latin, scratchSet);
+            if (!latin.Loaded || scratchSet.Count != latin.LoadedCount) LoadFace(latin, scratchSet, upload);
         }
         if (cjk != null)
         {
@@ -155,7 +238,7 @@ internal sealed unsafe class FontSet : IDisposable
             scratchSet.Clear();
             foreach (var c in wanted)
                 if (c >= CjkStart || !latinPresent.Contains(c)) scratchSet.Add(c);
-            if (!cjk.Loaded || scratchSet.Count != cjk.LoadedCount) LoadFace(cjk, scratchSet);
+            if (!cjk.Loaded || scratchSet.Count != cjk.LoadedCount) LoadFace(cjk, scratchSet, upload);
         }
         if ((latin == null || !latin.Loaded) && (cjk == null || !cjk.Loaded)) UseBuiltin();
 
@@ -165,28 +248,44 @@ internal sealed unsafe class FontSet : IDisposable
         MapGlyphs(primary);
     }
 
-    void LoadFace(Face face, HashSet<int> set)
+    void LoadFace(Face face, HashSet<int> set, bool upload)
     {
         var cps = new int[set.Count];
         set.CopyTo(cps);
         Array.Sort(cps);
         var started = Stopwatch.GetTimestamp();
         var fresh = new Font[TierSizes.Length];
+        var atlases = new Raylib_cs.Image[TierSizes.Length];
         long pixels = 0;
         for (int t = 0; t < TierSizes.Length; t++)
         {
-            Font font = Raylib.LoadFontFromMemory(".ttf", face.File.Data, TierSizes[t], cps, cps.Length);
             // Glyph i is codepoint cps[i] in every tier, so one index serves all sizes.
-            if (font.Texture.Id == 0 || font.Glyphs == null || font.GlyphCount != cps.Length || font.BaseSize != TierSizes[t])
+            bool built = RasteriseTier(face.File.Data, TierSizes[t], cps, out var font, out var atlas);
+            if (built && upload)
             {
-                for (int u = 0; u < t; u++) Raylib.UnloadFont(fresh[u]);
-                if (font.Glyphs != null && font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
+                font.Texture = Raylib.LoadTextureFromImage(atlas);
+                Raylib.UnloadImage(atlas);
+                built = font.Texture.Id != 0;
+                if (!built) FreeRasterised(font);
+            }
+            if (!built)
+            {
+                for (int u = 0; u < t; u++)
+                {
+                    if (upload) Raylib.UnloadFont(fresh[u]);
+                    else
+                    {
+                        FreeRasterised(fresh[u]);
+                        Raylib.UnloadImage(atlases[u]);
+                    }
+                }
                 Log.Error("fonts: could not build the " + face.Name + " font at " + TierSizes[t] + " px from " + face.File.Path + "; its characters are not drawn");
                 return;
             }
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            if (upload) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            else atlases[t] = atlas;
             fresh[t] = font;
-            pixels += (long)font.Texture.Width * font.Texture.Height;
+            pixels += (long)atlas.Width * atlas.Height;
         }
         if (face.Loaded) face.Unload();
         float unitsToPixels = 1f / Math.Max(1, face.File.Ascender - face.File.Descender);
@@ -194,6 +293,11 @@ internal sealed unsafe class FontSet : IDisposable
         {
             face.Tiers[t] = fresh[t];
             face.AscentPixels[t] = (int)(face.File.Ascender * TierSizes[t] * unitsToPixels);
+            if (!upload)
+            {
+                face.Unuploaded[t] = atlases[t];
+                waiting = true;
+            }
         }
         face.TierCount = TierSizes.Length;
         face.Loaded = true;
@@ -201,6 +305,38 @@ internal sealed unsafe class FontSet : IDisposable
         Log.Info("fonts: " + face.Name + " glyphs (" + cps.Length + ") from " + Path.GetFileName(face.File.Path) + " at " +
                  string.Join("/", TierSizes) + " px, " + pixels / 1024 + " K atlas pixels, in " +
                  (int)Stopwatch.GetElapsedTime(started).TotalMilliseconds + " ms");
+    }
+
+    /// <summary>Glyphs and their packed atlas image of one size, as raylib's font loading makes them, short of the texture.</summary>
+    internal static bool RasteriseTier(byte[] data, int size, int[] cps, out Font font, out Raylib_cs.Image atlas)
+    {
+        font = default;
+        atlas = default;
+        // raylib loads its default character set for an empty list, which is not the list asked for
+        if (cps.Length == 0 || data == null || data.Length == 0) return false;
+        GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* c = cps)
+            glyphs = Raylib.LoadFontData(d, data.Length, size, c, cps.Length, FontType.Default);
+        if (glyphs == null) return false;
+        Rectangle* recs = null;
+        atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, size, GlyphPadding, 0);
+        // each glyph keeps its own image cut from the atlas, as raylib's loader leaves them
+        for (int i = 0; i < cps.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+        }
+        font = new Font { BaseSize = size, GlyphCount = cps.Length, GlyphPadding = GlyphPadding, Recs = recs, Glyphs = glyphs };
+        Raylib.TraceLog(TraceLogLevel.Info, "FONT: Data loaded successfully (" + size + " pixel size | " + cps.Length + " glyphs)");
+        return true;
+    }
+
+    /// <summary>Frees a tier that has no texture yet.</summary>
+    internal static void FreeRasterised(Font font)
+    {
+        Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+        Raylib.MemFree(font.Recs);
     }
 
     void UseBuiltin()
@@ -334,11 +470,13 @@ internal sealed unsafe class FontSet : IDisposable
         }
     }
 
-    static void DrawGlyph(in Glyph glyph, float x, float baseline, float size, RColor tint, float pixelScale, bool snap)
+    void DrawGlyph(in Glyph glyph, float x, float baseline, float size, RColor tint, float pixelScale, bool snap)
     {
         var face = glyph.Face;
         float em = size * face.EmScale;
         int tier = face.TierFor(em * pixelScale);
+        // an atlas still waiting goes up now: this text shows it
+        if (face.Unuploaded[tier].Width != 0 && !UploadTier(face, tier)) return;
         ref Font font = ref face.Tiers[tier];
         float s = em / font.BaseSize;
         Rectangle rec = font.Recs[glyph.Index];
