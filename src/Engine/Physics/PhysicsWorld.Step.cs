@@ -87,15 +87,13 @@ internal static partial class PhysicsWorld
             rb.stepAngularVelocity = b.AngularVelocity;
         }
         PlaceMoved();
-        broadPhase.Reserve(pairsHigh);
+        broadPhase.Reserve();
         if (proxiesDirty)
         {
             // new and moved shapes find their pairs now, so contacts start this step rather than the next
             proxiesDirty = false;
-            pairsThisUpdate = 0;
             broadPhase.UpdatePairs(pairHandler);
         }
-        pairsThisUpdate = 0;
         ReserveSolver();
         TriggerPairs.Reserve();
     }

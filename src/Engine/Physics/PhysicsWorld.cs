@@ -70,7 +70,6 @@ internal static partial class PhysicsWorld
         inStep = false;
         dampingDt = -1f;
         reservedContacts = reservedBodies = 0;
-        ResetReserve();
         TriggerPairs.Clear();
         ContactTracker.Clear();
         Physics2D.ResetSettings();
@@ -83,7 +82,6 @@ internal static partial class PhysicsWorld
         var fa = broadPhase.GetProxy(proxyA).Fixture;
         var fb = broadPhase.GetProxy(proxyB).Fixture;
         if (fa == null || fb == null) return;
-        CountPair();
         if (fa.IsSensor || fb.IsSensor) TriggerPairs.Consider(fa, fb);
         else libraryPairs(proxyA, proxyB);
     }

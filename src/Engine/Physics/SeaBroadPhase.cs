@@ -60,7 +60,7 @@ internal sealed class SeaBroadPhase : IBroadPhase
     AABB queryOld;
     bool queryHasOld;
     ulong[] pairBuffer = new ulong[256];
-    int pairCount;
+    int pairCount, pairsHigh;
     int proxyCount, stillCount;
     int queryId;
     BroadPhaseQueryCallback userQuery;
@@ -379,6 +379,7 @@ internal sealed class SeaBroadPhase : IBroadPhase
         // the proxy, which reports everything again); a redone box meets mostly such partners
         if (queryHasOld && BoxAtLastUpdate(other, out var before) && AABB.TestOverlap(ref queryOld, ref before)) return true;
         if (pairCount == pairBuffer.Length) Array.Resize(ref pairBuffer, pairCount * 2);
+        if (pairCount >= pairsHigh) pairsHigh = pairCount + 1;
         int a = Math.Min(other, queryId), b = Math.Max(other, queryId);
         pairBuffer[pairCount++] = ((ulong)(uint)a << 32) | (uint)b;
         return true;
@@ -478,7 +479,7 @@ internal sealed class SeaBroadPhase : IBroadPhase
     /// collection later. Called before each step: once use passes a share of what was reserved, each
     /// grows ahead here (the trees by stand-in shapes put in and taken out again).
     /// </summary>
-    internal void Reserve(int pairsHigh)
+    internal void Reserve()
     {
         int movingCount = proxyCount - stillCount;
         if (movingCount * 2 > reservedMoving)
@@ -493,9 +494,8 @@ internal sealed class SeaBroadPhase : IBroadPhase
             reservedStill = Math.Max(stillCount * 2, 1024);
             Grow(still, reservedStill - stillCount);
         }
-        // a pair found by two moved shapes is in the buffer twice before duplicates are dropped
-        int raw = pairsHigh * 2;
-        if (raw * 2 > pairBuffer.Length) Array.Resize(ref pairBuffer, Math.Max(raw * 4, 4096));
+        // the most pairs one update gathered, duplicates included
+        if (pairsHigh * 2 > pairBuffer.Length) Array.Resize(ref pairBuffer, Math.Max(pairsHigh * 4, 4096));
     }
 
     void Grow(Tree tree, int leaves)

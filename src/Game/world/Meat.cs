@@ -63,10 +63,9 @@ public class Meat : MonoBehaviour, IFood
         cooldown = PickupDelay;
         isDead = false;
         destroy_WhenDead = false;
-        expires = true;
+        expires = true; // which brings its Update calls back
         if (pickup) pickup.enabled = false;
         lifeTime = LifeTimeOutOfView;
-        ResumeUpdates();
     }
 
     protected override void Update()
