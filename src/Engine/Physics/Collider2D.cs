@@ -24,6 +24,7 @@ public abstract class Collider2D : Behaviour
     internal Rigidbody2D attached;      // host body, or null for a static collider
     internal bool movesAlone;           // a static collider that moved: on a body of its own, not the shared one
     internal AeBody ownBody;            // that body
+    internal BodyMotion motion;         // how far that body has gone (made with it)
     internal readonly List<AeFixture> fixtures = new(1);
     internal AeBody fixtureHost;        // the body the fixtures were built for
     internal bool fixturesInBody;       // the fixtures are added to fixtureHost

@@ -7,8 +7,10 @@ namespace Morrowfen.Engine;
 /// <summary>
 /// Which collider pairs touch, step by step, and the Enter / Stay / Exit callbacks that follow.
 /// A pair is one pair of colliders however many shapes each has, so rebuilding a shape
-/// (a radius or scale change) while overlapping does not end the contact. Records and event
-/// lists are pooled: the steady state allocates nothing.
+/// (a radius or scale change) while overlapping does not end the contact. A solid pair lives while
+/// the library touches it each step; a trigger pair while any of its shape pairs holds it (they
+/// let go when their shapes part), so a quiet overlap costs nothing. Records and event lists are
+/// pooled: the steady state allocates nothing.
 /// </summary>
 internal static partial class ContactTracker
 {
@@ -51,26 +53,6 @@ internal static partial class ContactTracker
         return rec;
     }
 
-    /// <summary>
-    /// <see cref="Touch(Collider2D, Collider2D, bool, int)"/> for a caller that keeps the pair's record
-    /// between steps: while the record has not been recycled or restarted it is this pair's, so the map is not asked.
-    /// </summary>
-    internal static void Touch(Collider2D x, Collider2D y, bool trigger, int step, ref PairRecord cached, ref int generation)
-    {
-        var rec = cached;
-        if (rec != null && rec.generation == generation)
-        {
-            Again(rec, trigger, step);
-        }
-        else
-        {
-            rec = Touch(x, y, trigger, step);
-            cached = rec;
-        }
-        // a restart above bumps the generation: keep the new one
-        if (rec != null) generation = rec.generation;
-    }
-
     static PairRecord Open(Collider2D x, Collider2D y, ulong key, bool trigger, int step)
     {
         var rec = Rent();
@@ -83,6 +65,7 @@ internal static partial class ContactTracker
         rec.firstPoint = rec.lastPoint = -1;
         rec.pointCount = 0;
         rec.stayEpoch = -1;
+        rec.holders = 0;
         rec.index = active.Count;
         active.Add(rec);
         map.Add(key, rec);
@@ -91,7 +74,7 @@ internal static partial class ContactTracker
         return rec;
     }
 
-    static void Again(PairRecord rec, bool trigger, int step)
+    internal static void Again(PairRecord rec, bool trigger, int step)
     {
         if (rec.lastStep == step) return;
         rec.lastStep = step;
@@ -106,6 +89,7 @@ internal static partial class ContactTracker
             rec.firstStep = step;
             rec.enteredA = rec.enteredB = false;
             rec.generation++;
+            rec.holders = 0;
         }
     }
 
@@ -168,7 +152,7 @@ internal static partial class ContactTracker
         for (int i = active.Count - 1; i >= 0; i--)
         {
             var rec = active[i];
-            if (rec.lastStep == step) continue;
+            if (rec.lastStep == step || rec.holders > 0) continue;
             exits.Add(new PhysicsEvent(rec.a, rec.b, rec.trigger, rec.enteredA, rec.enteredB));
             Remove(rec);
         }
@@ -194,6 +178,7 @@ internal static partial class ContactTracker
     static void Recycle(PairRecord rec)
     {
         rec.generation++;
+        rec.holders = 0;
         rec.a = rec.b = null;
         rec.firstPoint = rec.lastPoint = -1;
         rec.pointCount = 0;

@@ -25,6 +25,82 @@ internal static class NarrowPhase
         return Overlaps(a.Shape, ref xa, b.Shape, ref xb);
     }
 
+    /// <summary>
+    /// <see cref="Overlaps(AeFixture, AeFixture)"/>, and how far the two shapes may move relative to
+    /// each other before the answer can change (a lower bound; 0 when unknown or too close to tell).
+    /// </summary>
+    internal static bool Overlaps(AeFixture a, AeFixture b, out float margin)
+    {
+        a.Body.GetTransform(out AXf xa);
+        b.Body.GetTransform(out AXf xb);
+        var sa = a.Shape;
+        var sb = b.Shape;
+        bool hit = Overlaps(sa, ref xa, sb, ref xb);
+        float gap;
+        if (sa.ShapeType == ShapeType.Circle && sb.ShapeType == ShapeType.Circle)
+        {
+            var ca = Unsafe.As<CircleShape>(sa);
+            var cb = Unsafe.As<CircleShape>(sb);
+            AVec pa = AXf.Multiply(ca.Position, ref xa), pb = AXf.Multiply(cb.Position, ref xb);
+            gap = MathF.Abs((pa - pb).Length() - (ca.Radius + cb.Radius));
+        }
+        else if (sa.ShapeType == ShapeType.Circle && sb.ShapeType == ShapeType.Polygon)
+            gap = CircleToPolygonGap(Unsafe.As<CircleShape>(sa), ref xa, Unsafe.As<PolygonShape>(sb), ref xb);
+        else if (sa.ShapeType == ShapeType.Polygon && sb.ShapeType == ShapeType.Circle)
+            gap = CircleToPolygonGap(Unsafe.As<CircleShape>(sb), ref xb, Unsafe.As<PolygonShape>(sa), ref xa);
+        else gap = 0f;
+        // float rounding on both sides of the test: keep well clear of the boundary
+        margin = gap > MarginSlack ? gap - MarginSlack : 0f;
+        return hit;
+    }
+
+    const float MarginSlack = 2e-3f;
+
+    /// <summary>
+    /// |distance from the circle's centre to the polygon - both radii|: the distance to the
+    /// polygon grows or shrinks no faster than the two shapes move, so this much relative motion
+    /// is needed before the circle can start or stop touching it. A centre inside the polygon
+    /// must first get out of it.
+    /// </summary>
+    static float CircleToPolygonGap(CircleShape circle, ref AXf xc, PolygonShape poly, ref AXf xp)
+    {
+        var world = AXf.Multiply(circle.Position, ref xc);
+        var local = Complex.Divide(world - xp.p, ref xp.q);
+        float reach = poly.Radius + circle.Radius;
+        var verts = poly.Vertices;
+        var normals = poly.Normals;
+        int n = verts.Count;
+        float sep = float.MinValue;
+        for (int i = 0; i < n; i++)
+        {
+            float s = Dot(normals[i], local - verts[i]);
+            if (s > sep) sep = s;
+        }
+        if (sep <= 0f) return reach - sep; // inside: out through the nearest face, then past both radii
+        float best = float.MaxValue;
+        for (int i = 0; i < n; i++)
+        {
+            AVec v0 = verts[i], v1 = verts[i + 1 < n ? i + 1 : 0];
+            var e = v1 - v0;
+            float len2 = e.LengthSquared();
+            float t = len2 > 0f ? Math.Clamp(Dot(local - v0, e) / len2, 0f, 1f) : 0f;
+            float d = (local - (v0 + e * t)).LengthSquared();
+            if (d < best) best = d;
+        }
+        return MathF.Abs(MathF.Sqrt(best) - reach);
+    }
+
+    /// <summary>How far from its body's origin any point of the shape lies.</summary>
+    internal static float Arm(AShape shape)
+    {
+        if (shape.ShapeType == ShapeType.Circle) return Unsafe.As<CircleShape>(shape).Position.Length();
+        if (shape.ShapeType != ShapeType.Polygon) return 1e9f;
+        var verts = Unsafe.As<PolygonShape>(shape).Vertices;
+        float most = 0f;
+        for (int i = 0; i < verts.Count; i++) most = MathF.Max(most, verts[i].LengthSquared());
+        return MathF.Sqrt(most);
+    }
+
     internal static bool Overlaps(AShape a, ref AXf xa, AShape b, ref AXf xb)
     {
         // the shape kind field instead of type tests (the shape classes are open, so each test is a call)

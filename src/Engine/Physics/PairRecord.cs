@@ -13,6 +13,7 @@ internal sealed class PairRecord
     public int firstPoint = -1, lastPoint = -1, pointCount; // this step's points in the tracker's shared buffer
     public int stayEpoch = -1;       // the hooks epoch staysHeard was worked out at (-1: not yet)
     public bool staysHeard;          // some script on either side listens to this pair's Stay
+    public int holders;              // trigger shape pairs that overlap and keep this contact without touching it each step
 }
 
 /// <summary>A contact point as the library reports it; the normal points from pair side a to b.</summary>

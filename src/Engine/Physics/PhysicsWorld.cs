@@ -272,6 +272,8 @@ internal static partial class PhysicsWorld
             var p = t.position;
             c.ownBody = world.CreateBody(new AVec(p.X, p.Y), t.angleZ * Mathf.Deg2Rad, AeBodyType.Static);
             c.ownBody.Tag = c;
+            c.motion ??= new BodyMotion();
+            c.motion.Sample(c.ownBody);
         }
         return c.ownBody;
     }
@@ -477,6 +479,7 @@ internal static partial class PhysicsWorld
         float a = t.angleZ * Mathf.Deg2Rad;
         if (b.Position == np && b.Rotation == a) return;
         b.SetTransformIgnoreContacts(ref np, a);
+        c.motion?.Sample(b);
         // a sleeping neighbour would keep a stale contact with something that moved away
         for (var e = b.ContactList; e != null; e = e.Next) e.Other.Awake = true;
         proxiesDirty = true;

@@ -20,6 +20,7 @@ public sealed class Rigidbody2D : Component
     internal int seenVersion = int.MinValue;
     internal AVec lastPos;
     internal float lastAngle;
+    internal readonly BodyMotion motion = new();
 
     // MovePosition / MoveRotation for the next step
     internal bool hasMovePosition, hasMoveRotation;

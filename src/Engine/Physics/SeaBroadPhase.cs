@@ -128,6 +128,9 @@ internal sealed class SeaBroadPhase : IBroadPhase
 
     // the physics step at which each proxy's box last changed (made, redone or taken out)
     readonly PerProxy<int> stamps = new(int.MaxValue);
+    // the physics step at which each proxy was last made or taken out: a shape's geometry or body
+    // changes only that way (a box redone alone means the body moved)
+    readonly PerProxy<int> births = new(int.MaxValue);
     readonly PerProxy<bool> alive = new(false);
     // the pair update a proxy was last put in the moved list for, and where in it
     readonly PerProxy<int> bufferedIn = new(-1), entryOf = new(-1);
@@ -149,10 +152,19 @@ internal sealed class SeaBroadPhase : IBroadPhase
 
     void Stamp(int id) => stamps.At(id) = PhysicsWorld.stepCount;
 
+    /// <summary>The physics step at which the proxy was last made or taken out (so at or before <see cref="StampOf"/>).</summary>
+    internal int BornOf(int id) => births.Get(id);
+
+    void Born(int id)
+    {
+        Stamp(id);
+        births.At(id) = PhysicsWorld.stepCount;
+    }
+
     public int AddProxy(ref AABB aabb)
     {
         int id = moving.AddProxy(ref aabb) << KindBits;
-        Stamp(id);
+        Born(id);
         SetAlive(id, true);
         proxyCount++;
         BufferNew(id);
@@ -168,7 +180,7 @@ internal sealed class SeaBroadPhase : IBroadPhase
         if (Kind(proxyId) == Moving && ReferenceEquals(proxy.Fixture?.Body?.Tag, StillTag))
         {
             moving.RemoveProxy(Node(proxyId));
-            Stamp(proxyId);
+            Born(proxyId);
             SetAlive(proxyId, false);
             var box = proxy.AABB;
             int id = box.UpperBound.X - box.LowerBound.X > BigSide || box.UpperBound.Y - box.LowerBound.Y > BigSide
@@ -186,7 +198,7 @@ internal sealed class SeaBroadPhase : IBroadPhase
             else BufferNew(id);
             proxyId = id;
             proxy.ProxyId = id;
-            Stamp(id);
+            Born(id);
             SetAlive(id, true);
         }
         if (Kind(proxyId) == Big) bigs[Node(proxyId)].proxy = proxy;
@@ -215,7 +227,7 @@ internal sealed class SeaBroadPhase : IBroadPhase
         // a moved entry of a proxy taken out stays in the moved list; its stamp marks it gone
         SetAlive(proxyId, false);
         proxyCount--;
-        Stamp(proxyId);
+        Born(proxyId);
         int kind = Kind(proxyId);
         if (kind != Moving) stillCount--;
         if (kind == Big)

@@ -21,6 +21,12 @@ internal static class TriggerPairs
         public int generation;
         public int idA, idB;        // the shapes' proxies when last looked at
         public int checkedAt;       // the step their boxes were last found overlapping (-1: never)
+        // PERF: the last exact test, and how far the shapes could go before its answer might
+        // change: most of a crowd's pairs sit well inside or well outside a sensing circle
+        public BodyMotion motionA, motionB;
+        public float armA, armB;
+        public double until;        // the sum of both reaches up to which the last answer holds
+        public bool overlapping;    // the shapes overlapped at the last exact test, and the pair holds its contact
     }
 
     /// <summary>
@@ -104,6 +110,12 @@ internal static class TriggerPairs
     internal static void Evaluate(int step)
     {
         var bp = PhysicsWorld.broadPhase;
+        var bodies = PhysicsWorld.bodies;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i].body;
+            if (body != null) bodies[i].motion.Sample(body);
+        }
         var arr = items;
         bool recheckAll = evaluatedEpoch != filterEpoch;
         evaluatedEpoch = filterEpoch;
@@ -117,25 +129,42 @@ internal static class TriggerPairs
             // stamps each change; a pair whose two proxies kept their boxes needs no second look
             if (recheckAll || c.checkedAt < 0 || bp.StampOf(c.idA) >= c.checkedAt || bp.StampOf(c.idB) >= c.checkedAt)
             {
-                if (fa.ProxyCount == 0 || fb.ProxyCount == 0 || !Allowed(fa, fb))
+                // a box redone alone means only that a body moved; a shape made again or taken out
+                // (reshaped, re-hosted, turned into a trigger, gone) may pair differently, stands
+                // somewhere new and may have a new proxy
+                if (recheckAll || c.checkedAt < 0 || bp.BornOf(c.idA) >= c.checkedAt || bp.BornOf(c.idB) >= c.checkedAt)
                 {
-                    Drop(i);
-                    continue;
+                    Release(ref c);
+                    if (fa.ProxyCount == 0 || fb.ProxyCount == 0 || !Allowed(fa, fb))
+                    {
+                        Drop(i);
+                        continue;
+                    }
+                    c.idA = fa.Proxies[0].ProxyId;
+                    c.idB = fb.Proxies[0].ProxyId;
+                    c.motionA = BodyMotion.Of(fa.Body);
+                    c.motionB = BodyMotion.Of(fb.Body);
+                    c.armA = NarrowPhase.Arm(fa.Shape);
+                    c.armB = NarrowPhase.Arm(fb.Shape);
+                    c.until = double.NegativeInfinity;
                 }
-                c.idA = fa.Proxies[0].ProxyId;
-                c.idB = fb.Proxies[0].ProxyId;
-                if (!bp.TestOverlap(c.idA, c.idB))
+                // shapes known to overlap still sit inside both boxes
+                if (!(c.overlapping && c.motionA.Reach(c.armA) + c.motionB.Reach(c.armB) < c.until) && !bp.TestOverlap(c.idA, c.idB))
                 {
                     Drop(i);
                     continue;
                 }
                 c.checkedAt = step;
             }
-            // a capsule is three shapes: once one of them touched this step, the others add nothing
-            var rec = c.record;
-            if (rec != null && rec.generation == c.generation && rec.lastStep == step) continue;
-            if (NarrowPhase.Overlaps(fa, fb))
-                ContactTracker.Touch(((FixtureTag)fa.Tag).collider, ((FixtureTag)fb.Tag).collider, true, step, ref c.record, ref c.generation);
+            // PERF: neither shape can have crossed the other's edge since the last exact test: an
+            // overlap goes on (its contact is held, so nothing is touched), a miss stays a miss
+            double reach = c.motionA.Reach(c.armA) + c.motionB.Reach(c.armB);
+            if (reach < c.until) continue;
+            bool now = NarrowPhase.Overlaps(fa, fb, out float margin);
+            c.until = reach + margin;
+            if (now == c.overlapping) continue;
+            if (now) Hold(ref c, step);
+            else Release(ref c);
         }
         // trailing free slots go back below the high-water mark, so a crowd that thins walks fewer
         int top = highWater;
@@ -152,8 +181,35 @@ internal static class TriggerPairs
         freeCount = n;
     }
 
+    /// <summary>The pair's shapes began to overlap: its contact is kept while any such pair holds it.</summary>
+    static void Hold(ref Candidate c, int step)
+    {
+        c.overlapping = true;
+        var rec = c.record;
+        if (rec == null || rec.generation != c.generation)
+        {
+            rec = ContactTracker.Touch(((FixtureTag)c.a.Tag).collider, ((FixtureTag)c.b.Tag).collider, true, step);
+            c.record = rec;
+            if (rec == null) return;
+        }
+        else ContactTracker.Again(rec, true, step);
+        // a restart above bumps the generation: keep the new one
+        c.generation = rec.generation;
+        rec.holders++;
+    }
+
+    /// <summary>The pair's shapes no longer overlap, or the pair ends.</summary>
+    static void Release(ref Candidate c)
+    {
+        if (!c.overlapping) return;
+        c.overlapping = false;
+        var rec = c.record;
+        if (rec != null && rec.generation == c.generation && rec.holders > 0) rec.holders--;
+    }
+
     static void Drop(int i)
     {
+        Release(ref items[i]);
         index.Remove(keys[i]);
         items[i] = default;
         live--;
