@@ -35,20 +35,26 @@ internal static class NarrowPhase
         b.Body.GetTransform(out AXf xb);
         var sa = a.Shape;
         var sb = b.Shape;
-        bool hit = Overlaps(sa, ref xa, sb, ref xb);
+        bool hit;
         float gap;
         if (sa.ShapeType == ShapeType.Circle && sb.ShapeType == ShapeType.Circle)
         {
             var ca = Unsafe.As<CircleShape>(sa);
             var cb = Unsafe.As<CircleShape>(sb);
             AVec pa = AXf.Multiply(ca.Position, ref xa), pb = AXf.Multiply(cb.Position, ref xb);
-            gap = MathF.Abs((pa - pb).Length() - (ca.Radius + cb.Radius));
+            float r = ca.Radius + cb.Radius, d2 = (pa - pb).LengthSquared();
+            hit = d2 <= r * r;
+            gap = MathF.Abs(MathF.Sqrt(d2) - r);
         }
-        else if (sa.ShapeType == ShapeType.Circle && sb.ShapeType == ShapeType.Polygon)
-            gap = CircleToPolygonGap(Unsafe.As<CircleShape>(sa), ref xa, Unsafe.As<PolygonShape>(sb), ref xb);
-        else if (sa.ShapeType == ShapeType.Polygon && sb.ShapeType == ShapeType.Circle)
-            gap = CircleToPolygonGap(Unsafe.As<CircleShape>(sb), ref xb, Unsafe.As<PolygonShape>(sa), ref xa);
-        else gap = 0f;
+        else
+        {
+            hit = Overlaps(sa, ref xa, sb, ref xb);
+            if (sa.ShapeType == ShapeType.Circle && sb.ShapeType == ShapeType.Polygon)
+                gap = CircleToPolygonGap(Unsafe.As<CircleShape>(sa), ref xa, Unsafe.As<PolygonShape>(sb), ref xb);
+            else if (sa.ShapeType == ShapeType.Polygon && sb.ShapeType == ShapeType.Circle)
+                gap = CircleToPolygonGap(Unsafe.As<CircleShape>(sb), ref xb, Unsafe.As<PolygonShape>(sa), ref xa);
+            else gap = 0f;
+        }
         // float rounding on both sides of the test: keep well clear of the boundary
         margin = gap > MarginSlack ? gap - MarginSlack : 0f;
         return hit;
