@@ -98,7 +98,8 @@ public static class SeaPlay
         for (var warm = Stopwatch.StartNew(); warm.Elapsed.TotalSeconds < RuntimeWarmSeconds;) frame();
     }
 
-    public const double RuntimeWarmSeconds = 4;
+    /// <summary>BENCH_WARM_SECONDS=0 skips it, so a run under an instruction counter plays the same frames every time.</summary>
+    public static readonly double RuntimeWarmSeconds = double.TryParse(Environment.GetEnvironmentVariable("BENCH_WARM_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out double s) ? s : 4;
     static bool runtimeWarm;
 
     public static int EnemyCount(Global run)
