@@ -3,6 +3,8 @@ namespace Morrowfen.Engine;
 internal static partial class ContactTracker
 {
     internal static bool dispatching;
+    // the scripts' epoch at which this step's stays were sorted into heard and unheard
+    static int staysEpoch = -1;
 
     // Receivers and immediate exits are gathered into ranges at the end of shared lists, so a
     // callback that causes more callbacks (disabling a collider) nests without allocating.
@@ -35,6 +37,8 @@ internal static partial class ContactTracker
             for (int i = 0; i < stays.Count; i++)
             {
                 var ev = stays[i];
+                // unheard when queued and no script has changed since: still unheard
+                if (ev.unheard && GameObject.contactHooksEpoch == staysEpoch) continue;
                 var rec = ev.record;
                 // PERF: a crowd keeps thousands of pairs that no script hears staying; skip them
                 // without visiting either side, until some object's scripts change

@@ -160,8 +160,11 @@ internal static partial class ContactTracker
         {
             var rec = active[i];
             if (rec.firstStep == step) enters.Add(new PairEvent(rec));
-            else stays.Add(new PairEvent(rec));
+            // PERF: the record is at hand now; asked again at dispatch it would be a second walk
+            // over every record in memory, for the thousands of pairs no script hears staying
+            else stays.Add(new PairEvent(rec, !StaysHeard(rec)));
         }
+        staysEpoch = GameObject.contactHooksEpoch;
     }
 
     static void Remove(PairRecord rec)
