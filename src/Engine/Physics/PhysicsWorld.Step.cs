@@ -111,9 +111,33 @@ internal static partial class PhysicsWorld
         world.Island.Reset(reservedBodies, reservedContacts, world.JointList.Count, world.ContactManager);
     }
 
+    /// <summary>
+    /// The step's poses are being written back to the transforms: a collider below a written body
+    /// moves with its own body (that one or one nested in it, which is teleported next step), so
+    /// nothing needs placing again.
+    /// </summary>
+    internal static bool writingPoses;
+
     static void PostStep(float dt)
     {
         written.Clear();
+        writingPoses = true;
+        try { WritePoses(); }
+        finally { writingPoses = false; }
+        // only now: a parent written after its child would otherwise look like a teleport of the child
+        for (int i = 0; i < written.Count; i++)
+        {
+            var rb = written[i];
+            rb.seenVersion = rb.transform.version;
+            var cs = rb.colliders;
+            for (int k = 0; k < cs.Count; k++)
+                if (cs[k].registered) cs[k].seenVersion = cs[k].transform.version;
+        }
+        written.Clear();
+    }
+
+    static void WritePoses()
+    {
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
@@ -152,16 +176,6 @@ internal static partial class PhysicsWorld
             rb.transform.SetWorldPose(PhysicsMath.ToV(pos), angle * Mathf.Rad2Deg);
             written.Add(rb);
         }
-        // only now: a parent written after its child would otherwise look like a teleport of the child
-        for (int i = 0; i < written.Count; i++)
-        {
-            var rb = written[i];
-            rb.seenVersion = rb.transform.version;
-            var cs = rb.colliders;
-            for (int k = 0; k < cs.Count; k++)
-                if (cs[k].registered) cs[k].seenVersion = cs[k].transform.version;
-        }
-        written.Clear();
     }
 
     /// <summary>Game code moved the body's transform: teleport the body there.</summary>

@@ -277,7 +277,7 @@ public class Transform : Component
     internal void MarkDirty()
     {
         if (stillRenderer != null) RenderSystem.Unsettle(stillRenderer);
-        if (physicsColliders > 0 && !physicsQueued) PhysicsWorld.TransformMoved(this);
+        if (physicsColliders > 0 && !physicsQueued && !PhysicsWorld.writingPoses) PhysicsWorld.TransformMoved(this);
         dirty = true;
         hasChanged = true;
         version++;
