@@ -352,7 +352,7 @@ public static class SceneRuntime
         }
         destroyQueue.Clear();
         if (listsDirty) Compact();
-        if (updatesPaused)
+        else if (updatesPaused)
         {
             updatesPaused = false;
             updateList.RemoveAll(leavesUpdates);
@@ -363,7 +363,9 @@ public static class SceneRuntime
     {
         listsDirty = false;
         objects.RemoveAll(o => o.destroyed);
-        updateList.RemoveAll(b => b.destroyed);
+        // the paused leave with the destroyed: one pass over the update list
+        updatesPaused = false;
+        updateList.RemoveAll(leavesUpdates);
         fixedList.RemoveAll(b => b.destroyed);
         lateList.RemoveAll(b => b.destroyed);
         startQueue.RemoveAll(b => b.destroyed);

@@ -8,7 +8,7 @@ namespace Morrowfen;
 /// only deactivated when they die and come back through <see cref="SetAvailable"/>; chunks made
 /// straight from a template are destroyed.
 /// </summary>
-public class Meat : MonoBehaviour, IFood
+public class Meat : PickupFood, IFood
 {
     public const string Tag = "Meat";
     /// <summary>Seconds out of view a chunk lasts.</summary>
@@ -22,38 +22,8 @@ public class Meat : MonoBehaviour, IFood
     public bool destroy_WhenDead = true;
     /// <summary>The food value.</summary>
     public int Health = 6;
-    /// <summary>Seconds left out of view before the chunk expires.</summary>
-    public float lifeTime = LifeTimeOutOfView;
-    /// <summary>Edible: the pickup collider is on.</summary>
-    public bool available;
-    /// <summary>Seconds left before it becomes edible.</summary>
-    public float cooldown = PickupDelay;
-    bool expiresField = true;
 
-    /// <summary>Out of view it runs out after its lifetime; the map's starting stock is cleared so it stays until eaten.</summary>
-    public bool expires
-    {
-        get => expiresField;
-        set
-        {
-            expiresField = value;
-            if (value) ResumeUpdates();
-        }
-    }
-    public View_Detect view_Detect;
-    /// <summary>The pickup area mouths touch.</summary>
-    public Collider2D pickup;
-
-    protected override void Awake()
-    {
-        if (!view_Detect) view_Detect = GetComponent<View_Detect>();
-        if (!pickup) pickup = GetComponent<Collider2D>();
-    }
-
-    protected override void Start()
-    {
-        if (pickup) pickup.enabled = false;
-    }
+    public Meat() : base(LifeTimeOutOfView, PickupDelay) { }
 
     /// <summary>Readies a chunk handed out by a pool, new or reused.</summary>
     public void SetAvailable()
@@ -72,13 +42,7 @@ public class Meat : MonoBehaviour, IFood
     {
         if (isDead) return;
         float dt = Time.deltaTime;
-        FoodPickup.Tick(ref cooldown, ref available, pickup, dt);
-        if (!expires)
-        {
-            // PERF: an edible chunk that never runs out has nothing to do until it is eaten
-            if (available) PauseUpdates();
-            return;
-        }
+        if (!TickPickup(dt)) return;
         if (view_Detect && view_Detect.inView)
         {
             lifeTime = LifeTimeOutOfView;

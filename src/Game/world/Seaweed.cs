@@ -6,7 +6,7 @@ namespace Morrowfen;
 /// A plant worth <see cref="Health"/> as food. It is edible a moment after it grows and dies after
 /// <see cref="LifeTimeOutOfView"/> seconds out of view in total: time in view does not give any back.
 /// </summary>
-public class Seaweed : MonoBehaviour, IFood
+public class Seaweed : PickupFood, IFood
 {
     public const string Tag = "Seaweed";
     /// <summary>Seconds out of view (accumulated) a plant lasts.</summary>
@@ -18,29 +18,8 @@ public class Seaweed : MonoBehaviour, IFood
 
     /// <summary>The food value.</summary>
     public int Health = 5;
-    /// <summary>Edible: the pickup collider is on.</summary>
-    public bool available;
-    /// <summary>Seconds out of view left before it is destroyed.</summary>
-    public float lifeTime = LifeTimeOutOfView;
-    /// <summary>Seconds left before it becomes edible.</summary>
-    public float cooldown = PickupDelay;
     /// <summary>A toxic plant stuns what eats it (the player excepted).</summary>
     public bool is_Toxic;
-    bool expiresField = true;
-
-    /// <summary>Out of view it runs out after its lifetime; the map's starting stock is cleared so it stays until eaten.</summary>
-    public bool expires
-    {
-        get => expiresField;
-        set
-        {
-            expiresField = value;
-            if (value) ResumeUpdates();
-        }
-    }
-    public View_Detect view_Detect;
-    /// <summary>The pickup area mouths touch.</summary>
-    public Collider2D pickup;
     /// <summary>
     /// The bed that planted it, or null. A finished plant of a bed is put away (inactive) for the next
     /// planting of any bed rather than destroyed, so a sea in full growth makes no new objects.
@@ -50,17 +29,13 @@ public class Seaweed : MonoBehaviour, IFood
     int plantedHealth;
     bool plantedExpires;
 
+    public Seaweed() : base(LifeTimeOutOfView, PickupDelay) { }
+
     protected override void Awake()
     {
-        if (!view_Detect) view_Detect = GetComponent<View_Detect>();
-        if (!pickup) pickup = GetComponent<Collider2D>();
+        base.Awake();
         plantedHealth = Health;
         plantedExpires = expires;
-    }
-
-    protected override void Start()
-    {
-        if (pickup) pickup.enabled = false;
     }
 
     public void SetToxic() => is_Toxic = true;
@@ -68,14 +43,7 @@ public class Seaweed : MonoBehaviour, IFood
     protected override void Update()
     {
         float dt = Time.deltaTime;
-        FoodPickup.Tick(ref cooldown, ref available, pickup, dt);
-        if (!expires)
-        {
-            // PERF: a grown plant that never runs out has nothing to do until it is eaten and planted
-            // again; a sea holds thousands of them
-            if (available) PauseUpdates();
-            return;
-        }
+        if (!TickPickup(dt)) return;
         if (view_Detect && view_Detect.inView) return;
         lifeTime -= dt;
         if (lifeTime < 0f) Finish();
