@@ -53,14 +53,8 @@ internal static class RenderSystem
 
     public static void Unregister(Renderer r)
     {
-        int slot = r.registrySlot;
-        if (slot < 0) return;
-        int last = renderers.Count - 1;
-        var moved = renderers[last];
-        renderers[slot] = moved;
-        moved.registrySlot = slot;
-        renderers.RemoveAt(last);
-        r.registrySlot = -1;
+        if (r.registrySlot < 0) return;
+        SwapRemove(renderers, r, false);
         if (r.InGrid) Unfile(r);
         else RemoveLoose(r);
         if (r.isVisible)
@@ -110,14 +104,21 @@ internal static class RenderSystem
 
     static void RemoveLoose(Renderer r)
     {
-        int slot = r.looseSlot;
-        if (slot < 0) return;
-        int last = loose.Count - 1;
-        var moved = loose[last];
-        loose[slot] = moved;
-        moved.looseSlot = slot;
-        loose.RemoveAt(last);
-        r.looseSlot = -1;
+        if (r.looseSlot >= 0) SwapRemove(loose, r, true);
+    }
+
+    static ref int SlotIn(Renderer r, bool looseList) => ref looseList ? ref r.looseSlot : ref r.registrySlot;
+
+    /// <summary>Out of the list in O(1): the last entry takes its slot.</summary>
+    static void SwapRemove(List<Renderer> list, Renderer r, bool looseList)
+    {
+        int slot = SlotIn(r, looseList);
+        int last = list.Count - 1;
+        var moved = list[last];
+        list[slot] = moved;
+        SlotIn(moved, looseList) = slot;
+        list.RemoveAt(last);
+        SlotIn(r, looseList) = -1;
     }
 
     static List<Renderer> Bucket(int x, int y) => buckets[(int)((uint)(x * 73856093 ^ y * 19349663) & (BucketCount - 1))];
