@@ -12,7 +12,8 @@ public sealed class SteadyBench : IBenchmark
 {
     public string Name => "steady";
 
-    const int Enemies = 60, WarmFrames = 1800, HeldWarm = 300, HeldFrames = 1200;
+    const int Enemies = 60, WarmFrames = 1800, HeldWarm = 300;
+    static readonly int HeldFrames = int.TryParse(Environment.GetEnvironmentVariable("STEADY_HELD_FRAMES"), out int h) ? h : 1200;
     static readonly int SoakFrames = 60 * (int.TryParse(Environment.GetEnvironmentVariable("STEADY_SOAK_SECONDS"), out int s) ? s : 600);
 
     // bytes allocated on this thread between the phase hooks, in frame order
@@ -37,6 +38,9 @@ public sealed class SteadyBench : IBenchmark
         int g2 = GC.CollectionCount(2), g1 = GC.CollectionCount(1), g0 = GC.CollectionCount(0);
         long soakTotal = 0;
         int inPlay = 0;
+        var pause0 = GC.GetTotalPauseDuration();
+        double maxPause = 0;
+        int seenGcs = GC.CollectionCount(0);
         for (int f = 0; f < SoakFrames; f++)
         {
             if (InPlay(run)) inPlay++;
@@ -44,7 +48,16 @@ public sealed class SteadyBench : IBenchmark
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             soakTotal += GC.GetAllocatedBytesForCurrentThread() - a0;
+            // asked only after a collection: the answer is an object of its own
+            if (GC.CollectionCount(0) != seenGcs)
+            {
+                seenGcs = GC.CollectionCount(0);
+                var info = GC.GetGCMemoryInfo(GCKind.Any);
+                for (int p = 0; p < info.PauseDurations.Length; p++) maxPause = Math.Max(maxPause, info.PauseDurations[p].TotalMilliseconds);
+            }
         }
+        double pauseMs = (GC.GetTotalPauseDuration() - pause0).TotalMilliseconds;
+        double heapMb = GC.GetTotalMemory(false) / (1024.0 * 1024.0);
         double soakBytes = soakTotal / (double)SoakFrames;
         int gen2 = GC.CollectionCount(2) - g2, gen1 = GC.CollectionCount(1) - g1, gen0 = GC.CollectionCount(0) - g0;
         if (trace != null) { Console.WriteLine("  soak:"); trace.Print(); trace.Dispose(); }
@@ -52,6 +65,9 @@ public sealed class SteadyBench : IBenchmark
 
         SeaPlay.Hold(run);
         for (int f = 0; f < HeldWarm; f++) CrowdBench.Frame(host, run, pilot);
+        // the soak's garbage is not the held sea's
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         Array.Clear(phaseBytes);
         var heldTrace = AllocTrace.Enabled ? new AllocTrace() : null;
         heldTrace?.Arm();
@@ -76,11 +92,11 @@ public sealed class SteadyBench : IBenchmark
         BenchRun.End();
 
         Console.WriteLine($"steady: the real classical run at the cap ({enemies} enemies, {food} food after the soak), the player kept alive, 1/60 s frames");
-        Console.WriteLine($"  soak        {SoakFrames / 60,6} s of play: {gen2} gen2, {gen1} gen1, {gen0} gen0 collections; {soakBytes:F1} bytes/frame (target 0 gen2); {inPlay * 100.0 / SoakFrames:F1} % of frames in play (last state {run.currentGameState}, time scale {Time.timeScale})");
+        Console.WriteLine($"  soak        {SoakFrames / 60,6} s of play: {gen2} gen2, {gen1} gen1, {gen0} gen0 collections; {soakBytes:F1} bytes/frame (target 0 gen2); collector pauses {pauseMs:F0} ms in all, longest {maxPause:F1} ms; heap {heapMb:F0} MB at the end; {inPlay * 100.0 / SoakFrames:F1} % of frames in play (last state {run.currentGameState}, time scale {Time.timeScale})");
         Console.WriteLine($"  held        {held,8:F1} bytes/frame, {allocating} of {HeldFrames} frames allocating (target 0)");
         for (int i = 0; i < PhaseNames.Length; i++)
             if (phaseBytes[i] > 0) Console.WriteLine($"    {PhaseNames[i],-14} {phaseBytes[i] / (double)HeldFrames,8:F1} bytes/frame");
-        Console.WriteLine(FormattableString.Invariant($"result: held_bytes_per_frame={held:F1} soak_gen2={gen2} soak_bytes_per_frame={soakBytes:F1}"));
+        Console.WriteLine(FormattableString.Invariant($"result: held_bytes_per_frame={held:F1} soak_gen2={gen2} soak_bytes_per_frame={soakBytes:F1} soak_pause_ms={pauseMs:F0} soak_max_pause_ms={maxPause:F1}"));
         return held <= 0.0 && gen2 == 0 ? 0 : 1;
     }
 

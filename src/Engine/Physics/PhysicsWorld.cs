@@ -134,7 +134,9 @@ internal static partial class PhysicsWorld
         {
             var c = colliderScratch[i];
             Attach(c, FindBody(c, rb));
-            if (c.registered) Place(c);
+            // PERF: a collider whose own destroy is queued in the same flush (a dying fish's body
+            // collider goes right after its rigidbody) would be rebuilt on the static host only to go
+            if (c.registered && !c.destroyQueued) Place(c);
         }
         colliderScratch.Clear();
         if (rb.body != null)

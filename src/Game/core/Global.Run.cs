@@ -250,6 +250,7 @@ public partial class Global
     protected override void Update()
     {
         if (!firstFrameDone) EnterRun();
+        PlayLatency.InPlay = currentGameState == GameState.inGame && Time.timeScale > 0f;
         float dt = Time.deltaTime;
         updateTimer += dt;
 

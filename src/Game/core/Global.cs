@@ -110,11 +110,16 @@ public partial class Global : MonoBehaviour
 
     protected override void OnEnable() => playerControl?.Enable();
 
-    protected override void OnDisable() => playerControl?.Disable();
+    protected override void OnDisable()
+    {
+        playerControl?.Disable();
+        PlayLatency.InPlay = false;
+    }
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        PlayLatency.InPlay = false;
         playerControl?.Dispose();
     }
 }

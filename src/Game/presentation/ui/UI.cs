@@ -187,8 +187,9 @@ public class UI : MonoBehaviour, IRunHud, IPlayerHud
     /// (a drain and a regeneration, a sprint and its recovery), so after the first pass the bars'
     /// texts cost nothing; the cache forgets everything once it grows past its cap.
     /// </summary>
-    static readonly Dictionary<long, string> ratioTexts = new();
     const int RatioTextCap = 1024;
+    // sized for the cap up front: growing it mid-run would reallocate its tables while playing
+    static readonly Dictionary<long, string> ratioTexts = new(RatioTextCap);
 
     public static string RatioText(int value, int max)
     {

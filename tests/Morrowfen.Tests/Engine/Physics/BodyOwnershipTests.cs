@@ -103,6 +103,36 @@ public class BodyOwnershipTests : PhysicsTest
     }
 
     [Fact]
+    public void A_dying_body_and_its_own_collider_going_in_one_flush_leave_the_other_colliders_static()
+    {
+        // as a dying fish does: its rigidbody and body capsule go, its sensing circle stays a while
+        var fish = Obj("fish");
+        var rb = Body(fish, RigidbodyType2D.Kinematic);
+        var hull = fish.AddComponent<CapsuleCollider2D>();
+        hull.size = new Vector2(2f, 0.8f);
+        hull.direction = CapsuleDirection2D.Horizontal;
+        var sense = Circle(Child(fish, "sense", 0, 2), 0.5f, true);
+        var probe = Obj("probe", 0, 2.2f);
+        Body(probe, RigidbodyType2D.Kinematic);
+        Circle(probe, 0.2f, true);
+        var rec = Rec(probe);
+        Steps(2);
+        Assert.Equal(1, rec.Count("TriggerEnter", "sense"));
+        Assert.Same(hull, Physics2D.OverlapPoint(new Vector2(0.8f, 0f)));
+
+        EngineObject.Destroy(rb);
+        EngineObject.Destroy(hull);
+        Steps(3);
+
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(0.8f, 0f), hitTriggers: true));
+        Assert.Empty(hull.fixtures);
+        Assert.Null(sense.attachedRigidbody);
+        Assert.Same(sense, Physics2D.OverlapPoint(new Vector2(0f, 1.7f), hitTriggers: true));
+        Assert.Equal(rec.Count("TriggerExit", "sense") + 1, rec.Count("TriggerEnter", "sense"));
+        Assert.Equal("TriggerStay:sense", rec.Events[^1]);
+    }
+
+    [Fact]
     public void Reparenting_moves_a_collider_to_its_new_ancestor_body()
     {
         var boat = Obj("boat");

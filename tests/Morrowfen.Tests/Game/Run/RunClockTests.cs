@@ -135,6 +135,44 @@ public class RunClockTests : RunTest
     }
 
     [Fact]
+    public void Full_collections_are_held_off_only_while_the_player_is_in_play()
+    {
+        var run = MakeRun(GameModes.Classical);
+        run.Pause();
+        Step(2);
+        AssertInPlay(false);
+
+        run.StartGame();
+        Step(2);
+        AssertInPlay(true);
+        run.Pause();
+        Step(2);
+        AssertInPlay(false);
+        run.Pause();
+        Step(2);
+        AssertInPlay(true);
+        run.Show_Catastrophe();
+        Step(2);
+        AssertInPlay(false);
+
+        DestroyRun(run);
+        AssertInPlay(false);
+    }
+
+    void DestroyRun(Global run)
+    {
+        EngineObject.Destroy(run.gameObject);
+        Step(1);
+    }
+
+    static void AssertInPlay(bool playing)
+    {
+        Assert.Equal(playing, PlayLatency.InPlay);
+        if (!System.Runtime.GCSettings.IsServerGC)
+            Assert.Equal(playing ? System.Runtime.GCLatencyMode.LowLatency : System.Runtime.GCLatencyMode.Interactive, System.Runtime.GCSettings.LatencyMode);
+    }
+
+    [Fact]
     public void Cancel_before_the_start_button_and_during_a_choice_does_nothing()
     {
         var run = MakeRun(GameModes.Classical);
