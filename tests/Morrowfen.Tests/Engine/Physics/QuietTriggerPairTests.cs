@@ -80,6 +80,21 @@ public class QuietTriggerPairTests : PhysicsTest
         },
         new Case
         {
+            // synced between its two moves, the target's step comes in two readings of where it
+            // stands, while the sensor comes the other way at half its speed
+            Name = "a static collider moved twice a step, synced between, toward a sensor",
+            Build = () => (Circle(KinematicAt("sensor", 2, 0), 1.2f, true), Circle(Obj("target", -4, 0), 0.5f)),
+            Move = (s, a, b) =>
+            {
+                float from = Wave(s - 1, 23, -4f, 4f), to = Wave(s, 23, -4f, 4f);
+                a.attachedRigidbody.MovePosition(new Vector2(-0.5f * to, 0f));
+                b.transform.position = new Vector3((from + to) * 0.5f, 0.5f, 0);
+                Physics2D.SyncTransforms();
+                b.transform.position = new Vector3(to, 0.5f, 0);
+            },
+        },
+        new Case
+        {
             Name = "a sensor whose radius grows and shrinks while nothing moves",
             Build = () => (Circle(KinematicAt("sensor", 0, 0), 0.5f, true), Circle(Obj("target", 3, 0), 0.5f)),
             Move = (s, a, b) => ((CircleCollider2D)a).radius = Wave(s, 53, 0.5f, 4f),
