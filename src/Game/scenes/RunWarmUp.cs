@@ -130,6 +130,12 @@ public static class RunWarmUp
                 int level = lv;
                 items.Add(("organ " + family + " at level " + level, () => OrganArt.ForFamily(family, level, Color.white)));
             }
+            // an enemy's head draws its details when it is made, in the middle of play, if nothing did before
+            foreach (var look in OrganArt.HeadLooks)
+            {
+                int level = lv;
+                items.Add(("head " + look + " at level " + level, () => OrganArt.HeadDetail(look, level)));
+            }
         }
         // The run, its player and its joystick each read the input map when they wake; the first reading
         // in a process is several times the cost of the next. A map read and let go here changes nothing.

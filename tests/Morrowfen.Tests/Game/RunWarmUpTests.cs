@@ -55,6 +55,22 @@ public class RunWarmUpTests : EngineTest
         foreach (var look in looks)
             for (int level = 1; level <= 3; level++)
                 Assert.True(RunWarmUp.Made(OrganArt.ForFamily(look.family, level, Color.white)), look.name + " at level " + level + " was made during the menu");
+
+        // every head an enemy can grow: its details at each level
+        int heads = 0;
+        foreach (var path in Templates.Paths.Where(p => p.StartsWith(MutationTemplates.PathPrefix, StringComparison.Ordinal)).ToList())
+        {
+            var organ = EngineObject.Instantiate(Templates.Get(path));
+            var look = organ.GetComponent<OrganLevelLook>();
+            if (look && look.detail)
+            {
+                heads++;
+                for (int level = 1; level <= 3; level++)
+                    Assert.True(RunWarmUp.Made(OrganArt.HeadDetail(look.detailLook, level)), path + "'s details at level " + level + " were made during the menu");
+            }
+            EngineObject.Destroy(organ);
+        }
+        Assert.True(heads >= 9, heads + " heads");
     }
 
     [Fact]
