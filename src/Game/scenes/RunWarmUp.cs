@@ -123,6 +123,11 @@ public static class RunWarmUp
             var body = content.Bodies[i];
             items.Add(("body " + body.Name, () => FishBodySprites.Bottom(body.Name)));
         }
+        // every fish, enemies included, is drawn again as prey or threat once the player's size is
+        // known, within its first second in the sea
+        foreach (var (name, _) in FishArt.Bodies)
+            foreach (var look in new[] { FishLook.Normal, FishLook.Threat, FishLook.Prey })
+                items.Add(("fish " + name + " as " + look, () => FishArt.Body(name, Color.white, look)));
         for (int lv = 1; lv <= 3; lv++)
         {
             foreach (var family in OrganArt.Families)

@@ -56,6 +56,24 @@ public class RunWarmUpTests : EngineTest
             for (int level = 1; level <= 3; level++)
                 Assert.True(RunWarmUp.Made(OrganArt.ForFamily(look.family, level, Color.white)), look.name + " at level " + level + " was made during the menu");
 
+        // the fish in the sea a moment into play, drawn as the player reads them (prey, threat, its rim)
+        Global.instance.StartGame();
+        StepUntil(() => EngineObject.FindObjectsOfType<EnemyFish>().Length >= 8, 900, "the first enemies");
+        Step(60);
+        int seen = 0;
+        foreach (var sizeLook in EngineObject.FindObjectsOfType<FishSizeLook>())
+        {
+            var fish = sizeLook.GetComponent<Fish_Basic>();
+            var fishBody = fish && fish.currentFishBody ? fish.currentFishBody.GetComponent<FishBody_Basic>() : null;
+            if (!fishBody || !fishBody.Tex_Bottom) continue;
+            foreach (var sr in fishBody.Tex_Bottom.GetComponentsInChildren<SpriteRenderer>())
+            {
+                Assert.True(RunWarmUp.Made(sr.sprite), fish.name + "'s " + sr.name + " was made during the menu");
+                seen++;
+            }
+        }
+        Assert.True(seen > 5, seen + " fish pictures; " + EngineObject.FindObjectsOfType<FishSizeLook>().Length + " looks, " + EngineObject.FindObjectsOfType<EnemyFish>().Length + " enemies, state " + Global.instance.currentGameState);
+
         // every head an enemy can grow: its details at each level
         int heads = 0;
         foreach (var path in Templates.Paths.Where(p => p.StartsWith(MutationTemplates.PathPrefix, StringComparison.Ordinal)).ToList())
