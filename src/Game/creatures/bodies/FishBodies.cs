@@ -89,13 +89,8 @@ public static class FishBodies
         pos.joint_Enemy_Available.Clear();
         pos.joint_Enemy_Available.AddRange(p.joint_Enemy_Available);
 
-        var anchor = new GameObject("JointPos");
-        anchor.transform.SetParent(posObj.transform, false);
-        pos.jointPos = anchor;
-        var anchor2 = new GameObject("JointPos_2");
-        anchor2.transform.SetParent(posObj.transform, false);
-        anchor2.transform.localPosition = new Vector3(p.anchor2.X, p.anchor2.Y, 0f);
-        pos.jointPos_2 = anchor2;
+        // the organ anchors are made when an organ or a joint first needs them
+        pos.secondAnchorAt = new Vector3(p.anchor2.X, p.anchor2.Y, 0f);
 
         // An organ the body carries from the start stands here once organs have templates.
         if (p.organ >= 0) PlaceStartingOrgan(pos, p.organ);

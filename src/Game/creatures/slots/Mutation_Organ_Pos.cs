@@ -17,8 +17,25 @@ public class Mutation_Organ_Pos : MonoBehaviour
     public bool replaceable;
     public Mutation_Basic mutation;
     public Mutation_Basic mutation_2;
-    /// <summary>Anchors under which the main and the second organ are created.</summary>
-    public GameObject jointPos, jointPos_2;
+    /// <summary>
+    /// Anchors under which the main and the second organ are created. Each is made the first time
+    /// something asks for it: most positions of the fish in a sea never hold an organ, and every
+    /// anchor is one more object moved with its fish every step.
+    /// </summary>
+    public GameObject jointPos
+    {
+        get => Anchor(ref jointPosObject, MainAnchorName, Vector3.Zero);
+        set => jointPosObject = value;
+    }
+    public GameObject jointPos_2
+    {
+        get => Anchor(ref jointPos2Object, SecondAnchorName, secondAnchorAt);
+        set => jointPos2Object = value;
+    }
+    /// <summary>Where the second anchor stands on the position once it is made.</summary>
+    public Vector3 secondAnchorAt;
+    public const string MainAnchorName = "JointPos", SecondAnchorName = "JointPos_2";
+    GameObject jointPosObject, jointPos2Object;
     /// <summary>Share of the owner's power, radiation level and armour that the organs here use.</summary>
     public float attribute_retrieval_Fix = 1f;
     public Mutation_Joint_Basic current_joint;
@@ -30,6 +47,16 @@ public class Mutation_Organ_Pos : MonoBehaviour
     public Transform MainAnchor => jointPos ? jointPos.transform : transform;
     /// <summary>Anchor of the second organ (the position itself when the template has none).</summary>
     public Transform SecondAnchor => jointPos_2 ? jointPos_2.transform : transform;
+
+    GameObject Anchor(ref GameObject anchor, string name, Vector3 at)
+    {
+        // a position already gone makes nothing more
+        if (anchor || !this) return anchor;
+        anchor = new GameObject(name);
+        anchor.transform.SetParent(transform, false);
+        anchor.transform.localPosition = at;
+        return anchor;
+    }
 
     public void SignMutation(GameObject organ) => mutation = organ ? organ.GetComponent<Mutation_Basic>() : null;
     public void SignMutation_2(GameObject organ) => mutation_2 = organ ? organ.GetComponent<Mutation_Basic>() : null;

@@ -43,8 +43,35 @@ public class FishBodyTests : EngineTest
                 // the position's joints are its own copy of the row's
                 Assert.Equal(info.organ_Pos_List[i].joint_Enemy_Available, pos.joint_Enemy_Available);
                 Assert.NotSame(info.organ_Pos_List[i].joint_Enemy_Available, pos.joint_Enemy_Available);
+
+                // an empty position holds no anchors until one is asked for; then each stands where
+                // the row puts it, the second at the row's anchor, and the same one is handed out again
+                if (info.organ_Pos_List[i].organ < 0) Assert.Equal(0, pos.transform.childCount);
+                var main = pos.MainAnchor;
+                var second = pos.SecondAnchor;
+                Assert.Same(pos.transform, main.parent);
+                Assert.Equal(Vector3.Zero, main.localPosition);
+                Assert.Same(pos.transform, second.parent);
+                var at = info.organ_Pos_List[i].anchor2;
+                Assert.Equal(new Vector3(at.X, at.Y, 0f), second.localPosition);
+                Assert.Same(main, pos.MainAnchor);
+                Assert.Same(second, pos.jointPos_2.transform);
             }
         }
+    }
+
+    [Fact]
+    public void A_destroyed_body_makes_no_anchor_when_one_is_asked_of_its_positions()
+    {
+        var data = MakeShippedData();
+        GameObject go;
+        using (SceneRuntime.Build()) go = FishBodies.Build(data.gene_Upgrade_Data.Fish_Body_Info_List[0]);
+        var pos = go.GetComponent<FishBody_Basic>().mutation_Organ_Pos_List[^1];
+        EngineObject.DestroyImmediate(go);
+
+        Assert.False(pos.jointPos);
+        Assert.False(pos.jointPos_2);
+        Assert.Empty(EngineObject.FindObjectsOfType<Transform>().Where(t => t.name.StartsWith(Mutation_Organ_Pos.MainAnchorName)));
     }
 
     [Fact]
