@@ -11,7 +11,7 @@ namespace Morrowfen.Engine;
 /// </summary>
 public static class PlayLatency
 {
-    static bool inPlay;
+    static bool inPlay, playedSinceCollect;
 
     /// <summary>Whether the player is steering right now; the game sets it every frame.</summary>
     public static bool InPlay
@@ -21,11 +21,23 @@ public static class PlayLatency
         {
             if (inPlay == value) return;
             inPlay = value;
+            if (value) playedSinceCollect = true;
             // workstation collector only: under the server collector the mode cannot be set and stays
             if (GCSettings.IsServerGC) return;
             GCSettings.LatencyMode = value ? GCLatencyMode.LowLatency : GCLatencyMode.Interactive;
             // the runtime decides whether the garbage held off is worth a full collection now
             if (!value) GC.Collect(2, GCCollectionMode.Optimized, blocking: false);
         }
+    }
+
+    /// <summary>
+    /// The old scene is gone and the next not built yet. After a run was played its whole sea is
+    /// garbage now, which play kept out of the full collections: a load is where nobody notices one.
+    /// </summary>
+    internal static void SceneUnloaded()
+    {
+        if (!playedSinceCollect) return;
+        playedSinceCollect = false;
+        GC.Collect();
     }
 }

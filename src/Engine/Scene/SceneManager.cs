@@ -55,6 +55,7 @@ public static class SceneManager
         var old = active;
         SceneRuntime.DestroyScene(false);
         if (old.name != null) sceneUnloaded?.Invoke(old);
+        PlayLatency.SceneUnloaded();
         active = new Scene(name, ++loads);
         SceneRuntime.CurrentSceneIndex = loads;
         Time.timeSinceLevelLoad = 0f;
