@@ -34,6 +34,9 @@ public static class BenchRun
         return (host, run, pilot);
     }
 
+    /// <summary>An integer knob from the environment (CROWD_FRAMES=100), else <paramref name="fallback"/>.</summary>
+    public static int Knob(string name, int fallback) => int.TryParse(Environment.GetEnvironmentVariable(name), out int n) ? n : fallback;
+
     public static void End()
     {
         FrameLoop.ResetWorld();

@@ -17,7 +17,7 @@ public sealed class CrowdBench : IBenchmark
     static readonly int[] Crowds = { 60, 120, 240 };
     const int WarmFrames = 300, FillFrames = 3 * 60 * 60;
     // CROWD_FRAMES=N measures that many frames (two lengths under an instruction counter give the cost of the difference)
-    static readonly int Frames = int.TryParse(Environment.GetEnvironmentVariable("CROWD_FRAMES"), out int n) ? n : 600;
+    static readonly int Frames = BenchRun.Knob("CROWD_FRAMES", 600);
 
     public int Run()
     {

@@ -17,7 +17,7 @@ public sealed class SeaBench : IBenchmark
 
     const int Enemies = 60, WarmFrames = 600, Frames = 1200, Rounds = 3, HeldFrames = 600;
     // ten minutes of play; SEA_SOAK_SECONDS shortens it for a quick look
-    static readonly int SoakFrames = 60 * (int.TryParse(Environment.GetEnvironmentVariable("SEA_SOAK_SECONDS"), out int s) ? s : 600);
+    static readonly int SoakFrames = 60 * BenchRun.Knob("SEA_SOAK_SECONDS", 600);
 
     public int Run()
     {

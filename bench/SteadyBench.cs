@@ -13,8 +13,8 @@ public sealed class SteadyBench : IBenchmark
     public string Name => "steady";
 
     const int Enemies = 60, WarmFrames = 1800, HeldWarm = 300;
-    static readonly int HeldFrames = int.TryParse(Environment.GetEnvironmentVariable("STEADY_HELD_FRAMES"), out int h) ? h : 1200;
-    static readonly int SoakFrames = 60 * (int.TryParse(Environment.GetEnvironmentVariable("STEADY_SOAK_SECONDS"), out int s) ? s : 600);
+    static readonly int HeldFrames = BenchRun.Knob("STEADY_HELD_FRAMES", 1200);
+    static readonly int SoakFrames = 60 * BenchRun.Knob("STEADY_SOAK_SECONDS", 600);
 
     // bytes allocated on this thread between the phase hooks, in frame order
     static readonly string[] PhaseNames = { "input, fixed", "physics", "update", "routines, late", "animation", "render", "end of frame", "destroys, load" };

@@ -18,16 +18,10 @@ namespace Morrowfen.Engine;
 /// </summary>
 internal static class NarrowPhase
 {
-    internal static bool Overlaps(AeFixture a, AeFixture b)
-    {
-        a.Body.GetTransform(out AXf xa);
-        b.Body.GetTransform(out AXf xb);
-        return Overlaps(a.Shape, ref xa, b.Shape, ref xb);
-    }
-
     /// <summary>
-    /// <see cref="Overlaps(AeFixture, AeFixture)"/>, and how far the two shapes may move relative to
-    /// each other before the answer can change (a lower bound; 0 when unknown or too close to tell).
+    /// Whether two fixtures' shapes overlap where their bodies stand, and how far the two shapes may
+    /// move relative to each other before the answer can change (a lower bound; 0 when unknown or
+    /// too close to tell).
     /// </summary>
     internal static bool Overlaps(AeFixture a, AeFixture b, out float margin)
     {

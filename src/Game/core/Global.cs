@@ -113,13 +113,13 @@ public partial class Global : MonoBehaviour
     protected override void OnDisable()
     {
         playerControl?.Disable();
+        // disabling comes first on every way out (destroyed, scene gone), so play ends here
         PlayLatency.InPlay = false;
     }
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
-        PlayLatency.InPlay = false;
         playerControl?.Dispose();
     }
 }

@@ -125,8 +125,9 @@ public static class RunWarmUp
         }
         // every fish, enemies included, is drawn again as prey or threat once the player's size is
         // known, within its first second in the sea
+        var looks = Enum.GetValues<FishLook>();
         foreach (var (name, _) in FishArt.Bodies)
-            foreach (var look in new[] { FishLook.Normal, FishLook.Threat, FishLook.Prey })
+            foreach (var look in looks)
                 items.Add(("fish " + name + " as " + look, () => FishArt.Body(name, Color.white, look)));
         for (int lv = 1; lv <= 3; lv++)
         {
