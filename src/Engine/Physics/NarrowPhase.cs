@@ -27,8 +27,65 @@ internal static class NarrowPhase
     {
         a.Body.GetTransform(out AXf xa);
         b.Body.GetTransform(out AXf xb);
-        var sa = a.Shape;
-        var sb = b.Shape;
+        return Overlaps(a.Shape, ref xa, b.Shape, ref xb, out margin);
+    }
+
+    /// <summary>
+    /// Whether any shape of one set overlaps any of the other, with the margin for the sets as
+    /// wholes: touching, they go on touching while the pair with the most room does; apart, none
+    /// may close its gap. Each set's shapes stand on one body.
+    /// </summary>
+    internal static bool Overlaps(AeFixture[] a, AeFixture a1, AeFixture[] b, AeFixture b1, out float margin)
+    {
+        a1.Body.GetTransform(out AXf xa);
+        b1.Body.GetTransform(out AXf xb);
+        int na = a?.Length ?? 1, nb = b?.Length ?? 1;
+        bool any = false;
+        float inside = 0f, apart = float.MaxValue;
+        for (int i = 0; i < na; i++)
+        {
+            var sa = (a == null ? a1 : a[i]).Shape;
+            for (int k = 0; k < nb; k++)
+            {
+                bool hit = Overlaps(sa, ref xa, (b == null ? b1 : b[k]).Shape, ref xb, out float m);
+                if (hit) { any = true; inside = MathF.Max(inside, m); }
+                else apart = MathF.Min(apart, m);
+            }
+        }
+        margin = any ? inside : apart;
+        return any;
+    }
+
+    /// <summary>
+    /// The same answer as testing the circle against each of the capsule's three shapes, from the
+    /// distances to the two end centres and to the box: the circle overlaps the capsule when the
+    /// nearest of them, less that part's own radius, is within the circle's radius. Each distance
+    /// changes no faster than the shapes move, so neither can their least.
+    /// </summary>
+    internal static bool CircleMeetsCapsule(AeFixture circle, ShapeGroup capsule, out float margin)
+    {
+        circle.Body.GetTransform(out AXf xc);
+        capsule.shapes[0].Body.GetTransform(out AXf xk);
+        var shape = Unsafe.As<CircleShape>(circle.Shape);
+        var world = AXf.Multiply(shape.Position, ref xc);
+        var p = Complex.Divide(world - xk.p, ref xk.q);
+        AVec p0 = capsule.end0, p1 = capsule.end1;
+        float r = capsule.radius;
+        float nearest = MathF.Min((p - p0).Length() - r, (p - p1).Length() - r);
+        var axis = p1 - p0;
+        float len = axis.Length();
+        var u = axis * (1f / len);
+        var rel = p - (p0 + p1) * 0.5f;
+        float along = MathF.Max(MathF.Abs(Dot(rel, u)) - len * 0.5f, 0f);
+        float across = MathF.Max(MathF.Abs(rel.X * u.Y - rel.Y * u.X) - r, 0f);
+        nearest = MathF.Min(nearest, MathF.Sqrt(along * along + across * across) - capsule.skin);
+        float gap = MathF.Abs(nearest - shape.Radius);
+        margin = gap > MarginSlack ? gap - MarginSlack : 0f;
+        return nearest <= shape.Radius;
+    }
+
+    static bool Overlaps(AShape sa, ref AXf xa, AShape sb, ref AXf xb, out float margin)
+    {
         bool hit;
         float gap;
         if (sa.ShapeType == ShapeType.Circle && sb.ShapeType == ShapeType.Circle)

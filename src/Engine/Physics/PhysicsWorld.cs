@@ -420,10 +420,21 @@ internal static partial class PhysicsWorld
             c.fixtures.Add(f);
         }
         shapeScratch.Clear();
+        GroupShapes(c);
         c.fixtureHost = host;
         c.fixturesInBody = true;
         c.builtFrame = frame;
         c.shapeDirty = false;
+    }
+
+    /// <summary>A collider of a few shapes pairs with triggers as one.</summary>
+    static void GroupShapes(Collider2D c)
+    {
+        int n = c.fixtures.Count;
+        if (n < 2 || n > ShapeGroup.Most) return;
+        var shapes = c.fixtures.ToArray();
+        var group = new ShapeGroup(shapes, ((FixtureTag)shapes[0].Tag).id);
+        for (int i = 0; i < n; i++) ((FixtureTag)shapes[i].Tag).group = group;
     }
 
     /// <summary>Take the fixtures out of the broad phase, keeping them for a cheap return.</summary>
@@ -576,7 +587,7 @@ internal static partial class PhysicsWorld
             if (f.CollisionCategories == category && f.CollidesWith == accepts) continue;
             f.CollisionCategories = category;
             f.CollidesWith = accepts;
-            TriggerPairs.filterEpoch++;
+            broadPhase.Refiltered(f);
         }
         proxiesDirty = true;
     }

@@ -55,7 +55,8 @@ public sealed class Rigidbody2D : Component
             typeField = value;
             if (body == null) return;
             body.BodyType = ToAether(value);
-            TriggerPairs.filterEpoch++;
+            var shapes = body.FixtureList;
+            for (int i = 0; i < shapes.Count; i++) PhysicsWorld.broadPhase.Refiltered(shapes[i]);
             ApplyMass();
             PhysicsWorld.proxiesDirty = true;
         }

@@ -161,6 +161,15 @@ internal sealed class SeaBroadPhase : IBroadPhase
         births.At(id) = PhysicsWorld.stepCount;
     }
 
+    /// <summary>
+    /// The shape's filter or its body's type changed: its pairs are worked out again as if it were
+    /// made anew (which pairs may fire depends on both).
+    /// </summary>
+    internal void Refiltered(nkast.Aether.Physics2D.Dynamics.Fixture f)
+    {
+        for (int i = 0; i < f.ProxyCount; i++) Born(f.Proxies[i].ProxyId);
+    }
+
     public int AddProxy(ref AABB aabb)
     {
         int id = moving.AddProxy(ref aabb) << KindBits;

@@ -1,5 +1,6 @@
 using AeBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AeFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using ShapeType = nkast.Aether.Physics2D.Collision.Shapes.ShapeType;
 
 namespace Morrowfen.Engine;
 
@@ -8,6 +9,7 @@ namespace Morrowfen.Engine;
 /// allocate on every step, and it pairs nothing unless one side is dynamic, while triggers must
 /// also fire kinematic-static and trigger-trigger. The broad phase tells us when a pair's
 /// boxes start to overlap; each step we drop pairs whose boxes parted and test the rest exactly.
+/// A collider of a few shapes (a capsule) is one side of a pair as a whole (<see cref="ShapeGroup"/>).
 /// </summary>
 internal static class TriggerPairs
 {
@@ -16,10 +18,11 @@ internal static class TriggerPairs
     // holds only what the step needs: both shapes and the contact the pair last fed.
     struct Candidate
     {
-        public AeFixture a, b;      // null: a free slot
+        public AeFixture a, b;      // null: a free slot; a group's first shape
+        public ShapeGroup ga, gb;   // the sides that are groups of shapes (null: a lone shape)
         public PairRecord record;   // the contact this pair last fed, while its generation holds
         public int generation;
-        public int idA, idB;        // the shapes' proxies when last looked at
+        public int idA, idB;        // the lone shapes' proxies when last looked at
         public int checkedAt;       // the step their boxes were last found overlapping (-1: never)
         // PERF: the last exact test, and how far the shapes could go before its answer might
         // change: most of a crowd's pairs sit well inside or well outside a sensing circle
@@ -29,19 +32,13 @@ internal static class TriggerPairs
         public bool overlapping;    // the shapes overlapped at the last exact test, and the pair holds its contact
     }
 
-    /// <summary>
-    /// Bumped when a shape's layer bits or a body's type change: whether a pair may fire is then
-    /// worked out again for every pair.
-    /// </summary>
-    internal static int filterEpoch;
-    static int evaluatedEpoch = -1;
-
     static Candidate[] items = new Candidate[1024];
     static ulong[] keys = new ulong[1024];
     static int highWater, live;
     static int[] free = new int[256];
     static int freeCount;
     static readonly PairKeyTable index = new(4096);
+    static int pass;
 
     internal static int Count => live;
 
@@ -72,7 +69,9 @@ internal static class TriggerPairs
     internal static void Consider(AeFixture fa, AeFixture fb)
     {
         if (!Allowed(fa, fb)) return;
-        int ia = ((FixtureTag)fa.Tag).id, ib = ((FixtureTag)fb.Tag).id;
+        var ta = (FixtureTag)fa.Tag;
+        var tb = (FixtureTag)fb.Tag;
+        int ia = ta.PairId, ib = tb.PairId;
         ulong key = ia < ib ? ((ulong)(uint)ia << 32) | (uint)ib : ((ulong)(uint)ib << 32) | (uint)ia;
         int slot = freeCount > 0 ? free[freeCount - 1] : highWater;
         if (!index.TryAdd(key, slot)) return;
@@ -87,8 +86,10 @@ internal static class TriggerPairs
             highWater++;
         }
         ref var c = ref items[slot];
-        c.a = fa;
-        c.b = fb;
+        c.ga = ta.group;
+        c.gb = tb.group;
+        c.a = ta.group?.shapes[0] ?? fa;
+        c.b = tb.group?.shapes[0] ?? fb;
         c.checkedAt = -1;
         keys[slot] = key;
         live++;
@@ -117,8 +118,7 @@ internal static class TriggerPairs
             if (body != null) bodies[i].motion.Sample(body);
         }
         var arr = items;
-        bool recheckAll = evaluatedEpoch != filterEpoch;
-        evaluatedEpoch = filterEpoch;
+        pass++;
         for (int i = 0; i < highWater; i++)
         {
             ref var c = ref arr[i];
@@ -127,15 +127,15 @@ internal static class TriggerPairs
             var fb = c.b;
             // PERF: boxes change only when a proxy is made, redone or taken out, and the broad phase
             // stamps each change; a pair whose two proxies kept their boxes needs no second look
-            if (recheckAll || c.checkedAt < 0 || bp.StampOf(c.idA) >= c.checkedAt || bp.StampOf(c.idB) >= c.checkedAt)
+            if (c.checkedAt < 0 || Changed(bp, c.ga, c.idA, c.checkedAt, false, step) || Changed(bp, c.gb, c.idB, c.checkedAt, false, step))
             {
                 // a box redone alone means only that a body moved; a shape made again or taken out
                 // (reshaped, re-hosted, turned into a trigger, gone) may pair differently, stands
                 // somewhere new and may have a new proxy
-                if (recheckAll || c.checkedAt < 0 || bp.BornOf(c.idA) >= c.checkedAt || bp.BornOf(c.idB) >= c.checkedAt)
+                if (c.checkedAt < 0 || Changed(bp, c.ga, c.idA, c.checkedAt, true, step) || Changed(bp, c.gb, c.idB, c.checkedAt, true, step))
                 {
                     Release(ref c);
-                    if (fa.ProxyCount == 0 || fb.ProxyCount == 0 || !Allowed(fa, fb))
+                    if (!InBroadPhase(c.ga, fa) || !InBroadPhase(c.gb, fb) || !Allowed(fa, fb))
                     {
                         Drop(i);
                         continue;
@@ -144,12 +144,12 @@ internal static class TriggerPairs
                     c.idB = fb.Proxies[0].ProxyId;
                     c.motionA = BodyMotion.Of(fa.Body);
                     c.motionB = BodyMotion.Of(fb.Body);
-                    c.armA = NarrowPhase.Arm(fa.Shape);
-                    c.armB = NarrowPhase.Arm(fb.Shape);
+                    c.armA = Arm(c.ga, fa);
+                    c.armB = Arm(c.gb, fb);
                     c.until = double.NegativeInfinity;
                 }
                 // shapes known to overlap still sit inside both boxes
-                if (!(c.overlapping && c.motionA.Reach(c.armA) + c.motionB.Reach(c.armB) < c.until) && !bp.TestOverlap(c.idA, c.idB))
+                if (!(c.overlapping && c.motionA.Reach(c.armA) + c.motionB.Reach(c.armB) < c.until) && !BoxesMeet(bp, ref c))
                 {
                     Drop(i);
                     continue;
@@ -160,7 +160,7 @@ internal static class TriggerPairs
             // overlap goes on (its contact is held, so nothing is touched), a miss stays a miss
             double reach = c.motionA.Reach(c.armA) + c.motionB.Reach(c.armB);
             if (reach < c.until) continue;
-            bool now = NarrowPhase.Overlaps(fa, fb, out float margin);
+            bool now = Overlaps(ref c, out float margin);
             c.until = reach + margin;
             if (now == c.overlapping) continue;
             if (now) Hold(ref c, step);
@@ -170,6 +170,46 @@ internal static class TriggerPairs
         int top = highWater;
         while (highWater > 0 && arr[highWater - 1].a == null) highWater--;
         if (highWater < top) Trim();
+    }
+
+    /// <summary>Whether a side's box changed (or, with <paramref name="made"/>, its shapes were made or taken out) at or after <paramref name="since"/>.</summary>
+    static bool Changed(SeaBroadPhase bp, ShapeGroup g, int id, int since, bool made, int step)
+    {
+        if (g == null) return (made ? bp.BornOf(id) : bp.StampOf(id)) >= since;
+        g.Stamps(bp, pass, step, out int changed, out int born);
+        return (made ? born : changed) >= since;
+    }
+
+    static bool InBroadPhase(ShapeGroup g, AeFixture f) => g == null ? f.ProxyCount > 0 : g.Live;
+
+    static float Arm(ShapeGroup g, AeFixture f)
+    {
+        if (g == null) return NarrowPhase.Arm(f.Shape);
+        g.Refresh();
+        return g.arm;
+    }
+
+    static bool Overlaps(ref Candidate c, out float margin)
+    {
+        if (c.ga == null && c.gb == null) return NarrowPhase.Overlaps(c.a, c.b, out margin);
+        // PERF: most grouped pairs are a perception circle and a fish's capsule body
+        if (c.ga == null && c.gb.capsule && c.a.Shape.ShapeType == ShapeType.Circle) return NarrowPhase.CircleMeetsCapsule(c.a, c.gb, out margin);
+        if (c.gb == null && c.ga.capsule && c.b.Shape.ShapeType == ShapeType.Circle) return NarrowPhase.CircleMeetsCapsule(c.b, c.ga, out margin);
+        return NarrowPhase.Overlaps(c.ga?.shapes, c.a, c.gb?.shapes, c.b, out margin);
+    }
+
+    /// <summary>Whether a box of one side overlaps a box of the other.</summary>
+    static bool BoxesMeet(SeaBroadPhase bp, ref Candidate c)
+    {
+        if (c.ga == null && c.gb == null) return bp.TestOverlap(c.idA, c.idB);
+        int na = c.ga?.shapes.Length ?? 1, nb = c.gb?.shapes.Length ?? 1;
+        for (int i = 0; i < na; i++)
+        {
+            int a = c.ga == null ? c.idA : c.ga.shapes[i].Proxies[0].ProxyId;
+            for (int k = 0; k < nb; k++)
+                if (bp.TestOverlap(a, c.gb == null ? c.idB : c.gb.shapes[k].Proxies[0].ProxyId)) return true;
+        }
+        return false;
     }
 
     /// <summary>Forget free slots at or above the high-water mark.</summary>

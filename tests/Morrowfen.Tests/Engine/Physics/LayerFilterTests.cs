@@ -59,6 +59,43 @@ public class LayerFilterTests : PhysicsTest
         Assert.Equal(1, ra.Count("TriggerExit"));
     }
 
+    // a capsule pairs with a trigger as one group of three shapes, refiltered together
+    static Collider2D Target(string kind, GameObject go)
+    {
+        if (kind == "circle") return Circle(go, 0.5f);
+        var capsule = go.AddComponent<CapsuleCollider2D>();
+        capsule.size = new Vector2(0.6f, 2f);
+        return capsule;
+    }
+
+    [Theory]
+    [InlineData("circle")]
+    [InlineData("capsule")]
+    public void A_changed_layer_or_body_type_decides_again_whether_held_pairs_fire(string kind)
+    {
+        var sensor = Circle(Obj("sensor", 0, 0, Fish), 0.5f, true);
+        var body = Body(sensor.gameObject, RigidbodyType2D.Kinematic);
+        var target = Target(kind, Obj("target", 0.6f, 0, Food));
+        var rec = Rec(sensor.gameObject);
+        Steps(2);
+        Assert.Equal(1, rec.Count("TriggerEnter", "target"));
+        // two static bodies never pair
+        body.bodyType = RigidbodyType2D.Static;
+        Steps(1);
+        Assert.Equal(1, rec.Count("TriggerExit", "target"));
+        body.bodyType = RigidbodyType2D.Kinematic;
+        Steps(1);
+        Assert.Equal(2, rec.Count("TriggerEnter", "target"));
+        Physics2D.IgnoreLayerCollision(Fish, Wall);
+        target.gameObject.layer = Wall;
+        Steps(1);
+        Assert.Equal(2, rec.Count("TriggerExit", "target"));
+        target.gameObject.layer = Food;
+        Steps(1);
+        Assert.Equal(3, rec.Count("TriggerEnter", "target"));
+        Assert.Equal(2, rec.Count("TriggerExit", "target"));
+    }
+
     [Fact]
     public void Exclude_layers_on_either_collider_blocks_the_pair()
     {

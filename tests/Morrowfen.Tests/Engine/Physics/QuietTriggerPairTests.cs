@@ -117,7 +117,45 @@ public class QuietTriggerPairTests : PhysicsTest
             },
             Move = (s, a, b) => a.attachedRigidbody.MovePosition(new Vector2(Wave(s, 29, 0.2f, 0.8f), Wave(s, 131, -5.5f, 5.5f))),
         },
+        new Case
+        {
+            Name = "a capsule set off its turning body sweeps past a still sensor",
+            Build = () =>
+            {
+                var arm = KinematicAt("arm", 0, 0);
+                var capsule = Capsule(Child(arm, "target", 1.5f, 0f), 0.8f, 3f);
+                return (Circle(Obj("sensor", 0, 2.2f), 0.6f, true), capsule);
+            },
+            Move = (s, a, b) => b.attachedRigidbody.MoveRotation(s * 2.9f),
+        },
+        new Case
+        {
+            Name = "a capsule that grows and shrinks beside a sensor, nothing moving",
+            Build = () => (Circle(KinematicAt("sensor", 0, 0), 0.5f, true), Capsule(Obj("target", 1.8f, 0), 1f, 2f)),
+            Move = (s, a, b) => ((CapsuleCollider2D)b).size = new Vector2(Wave(s, 47, 0.6f, 3.6f), 4f),
+        },
+        new Case
+        {
+            // the capsule is the trigger this time, on a body tilted off its axis
+            Name = "a tilted capsule trigger driven over a still circle",
+            Build = () =>
+            {
+                var sensor = KinematicAt("sensor", -4, 0);
+                sensor.transform.eulerAngles = new Vector3(0, 0, 35f);
+                var capsule = Capsule(sensor, 0.8f, 3f);
+                capsule.isTrigger = true;
+                return (capsule, Circle(Obj("target", 0, 0.4f), 0.5f));
+            },
+            Move = (s, a, b) => a.attachedRigidbody.MovePosition(new Vector2(Wave(s, 89, -4f, 4f), Wave(s, 37, -0.8f, 0.8f))),
+        },
     };
+
+    static CapsuleCollider2D Capsule(GameObject go, float width, float height)
+    {
+        var c = go.AddComponent<CapsuleCollider2D>();
+        c.size = new Vector2(width, height);
+        return c;
+    }
 
     static GameObject KinematicAt(string name, float x, float y)
     {
@@ -167,6 +205,7 @@ public class QuietTriggerPairTests : PhysicsTest
     /// <summary>Signed distance between the sensor circle and the target (circle or box), from the transforms alone.</summary>
     static float Gap(Collider2D sensor, Collider2D target)
     {
+        if (sensor is CapsuleCollider2D) (sensor, target) = (target, sensor); // a distance either way
         var (cs, rs) = WorldCircle((CircleCollider2D)sensor);
         if (target is CircleCollider2D tc)
         {
@@ -175,11 +214,14 @@ public class QuietTriggerPairTests : PhysicsTest
         }
         if (target is CapsuleCollider2D cap)
         {
-            // vertical, unrotated, unscaled in these cases: a segment swept by the radius
-            var p = cap.transform.position;
-            float r = cap.size.X * 0.5f, straight = cap.size.Y * 0.5f - r;
-            float y = Math.Clamp(cs.Y - p.Y, -straight, straight);
-            return Vector2.Distance(cs, new Vector2(p.X, p.Y + y)) - r - rs;
+            // vertical and unscaled in these cases: a segment swept by the radius
+            float r = cap.size.X * 0.5f, straight = MathF.Max(cap.size.Y * 0.5f - r, 0f);
+            var ct = cap.transform;
+            var e0 = ct.TransformPoint(new Vector3(cap.offset.X, cap.offset.Y - straight, 0));
+            var e1 = ct.TransformPoint(new Vector3(cap.offset.X, cap.offset.Y + straight, 0));
+            Vector2 p0 = new(e0.X, e0.Y), axis = new Vector2(e1.X, e1.Y) - p0;
+            float k = axis.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(cs - p0, axis) / axis.LengthSquared(), 0f, 1f) : 0f;
+            return Vector2.Distance(cs, p0 + axis * k) - r - rs;
         }
         var box = (BoxCollider2D)target;
         var t = box.transform;
