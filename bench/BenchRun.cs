@@ -25,6 +25,7 @@ public static class BenchRun
         var host = GameBoot.Start(new HostOptions { DataDir = dataDir, FrameTime = frameTime, Seed = seed });
         UIInput.Source = new DeviceUIInput();
         beforeLoad?.Invoke();
+        WarmUpInMenu(host);
         host.LoadScene(GameScenes.MainScene);
         var run = Global.instance;
         var pilot = EngineObject.FindObjectOfType<AutoPilot>();
@@ -33,6 +34,20 @@ public static class BenchRun
             throw new InvalidOperationException("the scripted player did not start the run within " + StartFrames + " frames");
         return (host, run, pilot);
     }
+
+    /// <summary>
+    /// A player reaches the run through the menu, whose warm-up draws the sea's pictures; a run
+    /// loaded straight would draw them in its first minutes of play and count that as the sea's cost.
+    /// </summary>
+    static void WarmUpInMenu(GameHost host)
+    {
+        host.LoadScene(GameScenes.MainMenu);
+        for (int f = 0; f < WarmUpFrames && !RunWarmUp.Finished; f++) host.Step();
+        if (!RunWarmUp.Finished)
+            throw new InvalidOperationException("the menu's warm-up did not finish within " + WarmUpFrames + " frames");
+    }
+
+    const int WarmUpFrames = 20_000;
 
     /// <summary>An integer knob from the environment (CROWD_FRAMES=100), else <paramref name="fallback"/>.</summary>
     public static int Knob(string name, int fallback) => int.TryParse(Environment.GetEnvironmentVariable(name), out int n) ? n : fallback;

@@ -21,7 +21,7 @@ public sealed class PhysicsBench : IBenchmark
 {
     public string Name => "physics";
 
-    const int FishCount = 500, PelletCount = 600, Frames = 1000, RespawnsPerFrame = 5, Rounds = 3;
+    const int FishCount = 500, PelletCount = 600, Frames = 1000, RespawnsPerFrame = 5, Rounds = 5;
     const float FrameTime = 1f / 60f, StepTime = 0.02f;
     const float Arena = 30f, PelletField = 32f, WallAt = 40f;
     const float Thrust = 6f, FishDrag = 1f, FishAngularDrag = 2f;
@@ -38,21 +38,31 @@ public sealed class PhysicsBench : IBenchmark
         var engine = new double[Rounds];
         var sensors = new double[Rounds];
         var bare = new double[Rounds];
+        // NOTE: the machine's speed swings within minutes; each ratio is taken from runs side by
+        // side (the bare bodies straight after the engine, the ordering alternating), then the median
+        var toSensors = new double[Rounds];
+        var toBodies = new double[Rounds];
         double bytes = double.MaxValue;
         int steps = 0, touching = 0;
+        int[] schedule = null;
         for (int r = 0; r < Rounds; r++)
         {
+            // the fixed steps each frame takes are the same every run: the last round's will do
+            if (r % 2 == 1) bare[r] = RunRaw(schedule, Frames, false);
             var e = RunEngine(Frames, dataDir);
+            schedule = e.stepsPerFrame;
             engine[r] = e.msPerFrame;
+            if (r % 2 == 0) bare[r] = RunRaw(e.stepsPerFrame, Frames, false);
             sensors[r] = RunRaw(e.stepsPerFrame, Frames, true);
-            bare[r] = RunRaw(e.stepsPerFrame, Frames, false);
+            toSensors[r] = engine[r] / sensors[r];
+            toBodies[r] = engine[r] / bare[r];
             bytes = Math.Min(bytes, e.bytesPerFrame);
             steps = e.steps;
             touching = e.pairs;
         }
         double me = SeaBench.Median(engine), ms = SeaBench.Median(sensors), mb = SeaBench.Median(bare);
-        double ratioSensors = me / ms, ratioBodies = me / mb;
-        Console.WriteLine($"physics: {FishCount} fish, {PelletCount} pooled triggers, {Frames} frames of 1/60 s, {steps} steps, ~{touching} touching pairs; medians of {Rounds}");
+        double ratioSensors = SeaBench.Median(toSensors), ratioBodies = SeaBench.Median(toBodies);
+        Console.WriteLine($"physics: {FishCount} fish, {PelletCount} pooled triggers, {Frames} frames of 1/60 s, {steps} steps, ~{touching} touching pairs; medians of {Rounds} rounds, each ratio the median of the rounds' own");
         Console.WriteLine($"  engine                   {me,8:F3} ms/frame");
         Console.WriteLine($"  raw Aether with sensors  {ms,8:F3} ms/frame   ratio {ratioSensors,5:F2}");
         Console.WriteLine($"  raw Aether bodies only   {mb,8:F3} ms/frame   ratio {ratioBodies,5:F2}   (target <= 1.5)");
