@@ -3,8 +3,9 @@ namespace Morrowfen.Engine;
 internal static partial class ContactTracker
 {
     internal static bool dispatching;
-    // the scripts' epoch at which this step's stays were sorted into heard and unheard
-    static int staysEpoch = -1;
+    // the scripts' epoch at which this step's stays were sorted into heard and unheard, the step,
+    // and how many were left out unheard
+    static int staysEpoch = -1, staysStep = -1, unheardStays;
 
     // Receivers and immediate exits are gathered into ranges at the end of shared lists, so a
     // callback that causes more callbacks (disabling a collider) nests without allocating.
@@ -23,7 +24,7 @@ internal static partial class ContactTracker
         try
         {
             for (int i = 0; i < exits.Count; i++) DeliverExit(exits[i]);
-            for (int i = 0; i < enters.Count; i++)
+            for (int i = enters.Count - 1; i >= 0; i--)
             {
                 var ev = enters[i];
                 if (!ev.Live) continue;
@@ -34,19 +35,13 @@ internal static partial class ContactTracker
                 rec.enteredB = true;
                 Deliver(ContactEventKind.Enter, rec.b, rec.a, rec.trigger, rec, false);
             }
-            for (int i = 0; i < stays.Count; i++)
+            for (int i = stays.Count - 1; i >= 0; i--) DeliverStay(stays[i]);
+            // a script that started listening during the step's callbacks hears this step's stays too
+            while (unheardStays > 0 && GameObject.contactHooksEpoch != staysEpoch)
             {
-                var ev = stays[i];
-                // unheard when queued and no script has changed since: still unheard
-                if (ev.unheard && GameObject.contactHooksEpoch == staysEpoch) continue;
-                var rec = ev.record;
-                // PERF: a crowd keeps thousands of pairs that no script hears staying; skip them
-                // without visiting either side, until some object's scripts change
-                if (rec.generation == ev.generation && !StaysHeard(rec)) continue;
-                if (!ev.Live) continue;
-                Deliver(ContactEventKind.Stay, rec.a, rec.b, rec.trigger, rec, true);
-                if (!ev.Live) continue;
-                Deliver(ContactEventKind.Stay, rec.b, rec.a, rec.trigger, rec, false);
+                int from = stays.Count;
+                GatherNewlyHeard();
+                for (int i = from; i < stays.Count; i++) DeliverStay(stays[i]);
             }
         }
         finally
@@ -55,6 +50,31 @@ internal static partial class ContactTracker
             enters.Clear();
             stays.Clear();
             dispatching = false;
+        }
+    }
+
+    static void DeliverStay(in PairEvent ev)
+    {
+        var rec = ev.record;
+        // the scripts may have changed since the stay was listed
+        if (rec.generation == ev.generation && !StaysHeard(rec)) return;
+        if (!ev.Live) return;
+        Deliver(ContactEventKind.Stay, rec.a, rec.b, rec.trigger, rec, true);
+        if (!ev.Live) return;
+        Deliver(ContactEventKind.Stay, rec.b, rec.a, rec.trigger, rec, false);
+    }
+
+    /// <summary>Lists the stays left out unheard that some script now hears (no callback runs meanwhile).</summary>
+    static void GatherNewlyHeard()
+    {
+        staysEpoch = GameObject.contactHooksEpoch;
+        for (int i = 0; i < active.Count && unheardStays > 0; i++)
+        {
+            var rec = active[i];
+            if (rec.unheardAt != staysStep || !StaysHeard(rec)) continue;
+            rec.unheardAt = -1;
+            unheardStays--;
+            stays.Add(new PairEvent(rec));
         }
     }
 

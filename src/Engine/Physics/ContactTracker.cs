@@ -65,6 +65,7 @@ internal static partial class ContactTracker
         rec.firstPoint = rec.lastPoint = -1;
         rec.pointCount = 0;
         rec.stayEpoch = -1;
+        rec.unheardAt = -1;
         rec.holders = 0;
         rec.index = active.Count;
         active.Add(rec);
@@ -146,24 +147,33 @@ internal static partial class ContactTracker
         return pool.Pop();
     }
 
-    /// <summary>Sort this step's pairs into exits, enters and stays.</summary>
+    /// <summary>
+    /// Sort this step's pairs into exits, enters and stays, in one walk from the last record back
+    /// (a record that ends swaps the last one, already sorted, into its place): enters and stays
+    /// are listed newest first and dispatched from the end. A stay no script hears is not listed;
+    /// the record is marked, for the rare step in which a script starts listening before the stays.
+    /// </summary>
     internal static void Finish(int step)
     {
+        unheardStays = 0;
         for (int i = active.Count - 1; i >= 0; i--)
         {
             var rec = active[i];
-            if (rec.lastStep == step || rec.holders > 0) continue;
-            exits.Add(new PhysicsEvent(rec.a, rec.b, rec.trigger, rec.enteredA, rec.enteredB));
-            Remove(rec);
+            if (rec.lastStep != step && rec.holders == 0)
+            {
+                exits.Add(new PhysicsEvent(rec.a, rec.b, rec.trigger, rec.enteredA, rec.enteredB));
+                Remove(rec);
+            }
+            else if (rec.firstStep == step) enters.Add(new PairEvent(rec));
+            // PERF: a crowd keeps thousands of pairs that no script hears staying
+            else if (StaysHeard(rec)) stays.Add(new PairEvent(rec));
+            else
+            {
+                rec.unheardAt = step;
+                unheardStays++;
+            }
         }
-        for (int i = 0; i < active.Count; i++)
-        {
-            var rec = active[i];
-            if (rec.firstStep == step) enters.Add(new PairEvent(rec));
-            // PERF: the record is at hand now; asked again at dispatch it would be a second walk
-            // over every record in memory, for the thousands of pairs no script hears staying
-            else stays.Add(new PairEvent(rec, !StaysHeard(rec)));
-        }
+        staysStep = step;
         staysEpoch = GameObject.contactHooksEpoch;
     }
 

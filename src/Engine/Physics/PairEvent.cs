@@ -8,14 +8,11 @@ internal readonly struct PairEvent
 {
     public readonly PairRecord record;
     public readonly int generation;
-    /// <summary>No script on either side listened to this pair's Stay when it was queued.</summary>
-    public readonly bool unheard;
 
-    public PairEvent(PairRecord r, bool unheard = false)
+    public PairEvent(PairRecord r)
     {
         record = r;
         generation = r.generation;
-        this.unheard = unheard;
     }
 
     /// <summary>Not ended or restarted since it was queued, and both colliders still simulate.</summary>

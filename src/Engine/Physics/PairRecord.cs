@@ -13,6 +13,7 @@ internal sealed class PairRecord
     public int firstPoint = -1, lastPoint = -1, pointCount; // this step's points in the tracker's shared buffer
     public int stayEpoch = -1;       // the hooks epoch staysHeard was worked out at (-1: not yet)
     public bool staysHeard;          // some script on either side listens to this pair's Stay
+    public int unheardAt = -1;       // the step whose stays left this pair out, none hearing it
     public int holders;              // trigger shape pairs that overlap and keep this contact without touching it each step
 }
 

@@ -37,6 +37,39 @@ public class StayListenerTests : PhysicsTest
         Assert.Equal(2, again.Count("TriggerStay", "mover"));
     }
 
+    sealed class AddsListenerOnEnter : MonoBehaviour
+    {
+        public GameObject to;
+        public ContactRecorder added;
+        protected override void OnTriggerEnter2D(Collider2D other) => added ??= to.AddComponent<ContactRecorder>();
+    }
+
+    [Fact]
+    public void A_listener_added_by_a_callback_hears_that_steps_stay_once()
+    {
+        // a pair that nobody hears staying, overlapping for a while
+        var zone = Obj("zone");
+        Circle(zone, 0.5f, true);
+        var sitter = Obj("sitter", 0.3f);
+        Body(sitter, RigidbodyType2D.Kinematic);
+        Circle(sitter, 0.5f, true);
+        // far off, a second pair whose Enter adds the zone a listener
+        var gate = Obj("gate", 20f);
+        Circle(gate, 0.5f, true);
+        var comer = Obj("comer", 24f);
+        Body(comer, RigidbodyType2D.Kinematic);
+        Circle(comer, 0.5f, true);
+        var adder = comer.AddComponent<AddsListenerOnEnter>();
+        adder.to = zone;
+        Steps(3);
+        comer.transform.position = new Vector3(20.2f, 0, 0);
+        Steps(1);
+        Assert.NotNull(adder.added);
+        Assert.Equal(1, adder.added.Count("TriggerStay", "sitter"));
+        Steps(1);
+        Assert.Equal(2, adder.added.Count("TriggerStay", "sitter"));
+    }
+
     [Fact]
     public void A_collider_moved_under_a_listening_body_is_heard_staying()
     {
