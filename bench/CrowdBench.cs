@@ -7,7 +7,8 @@ namespace Morrowfen.Bench;
 /// The growth of the frame with the crowd alone, the player kept alive: the real classical sea and
 /// its food stock with 60, 120 and 240 enemies, each crowd filled (the spawner given up to three
 /// minutes) and then held. A crowd of 240 kills an unprotected player before it is full, so this
-/// is where the crowd's own cost shows. Target: 240 enemies cost at most 5x what 60 cost.
+/// is where the crowd's own cost shows; each figure is the median of one-second means. Target: 240
+/// enemies cost at most 5x what 60 cost.
 /// CROWD=N measures that crowd alone (for a profiler).
 /// </summary>
 public sealed class CrowdBench : IBenchmark
@@ -17,13 +18,14 @@ public sealed class CrowdBench : IBenchmark
     static readonly int[] Crowds = { 60, 120, 240 };
     const int WarmFrames = 300, FillFrames = 3 * 60 * 60;
     // CROWD_FRAMES=N measures that many frames (two lengths under an instruction counter give the cost of the difference)
-    static readonly int Frames = BenchRun.Knob("CROWD_FRAMES", 600);
+    static readonly int Frames = BenchRun.Knob("CROWD_FRAMES", 1200);
 
     public int Run()
     {
         string dataDir = Path.Combine(Path.GetTempPath(), "morrowfen-bench-crowd");
         Console.WriteLine("crowd: the real classical run, the player kept alive, population held, headless 1/60 s frames");
         int[] crowds = int.TryParse(Environment.GetEnvironmentVariable("CROWD"), out int only) ? new[] { only } : Crowds;
+        SeaPlay.WarmRuntimeApart(dataDir, 60);
         double at60 = 0, at240 = 0;
         int reached240 = 0;
         foreach (int n in crowds)
@@ -60,13 +62,16 @@ public sealed class CrowdBench : IBenchmark
             ms[f] = d * 1000.0 / Stopwatch.Frequency;
         }
         double physics = ticks > 0 ? (SeaPlay.PhysicsMeter.Ticks - p0) / (double)ticks : 0;
+        double mean = ticks * 1000.0 / Stopwatch.Frequency / Frames;
         double cpuMs = (ThreadClock.Nanoseconds() - cpu0) / 1e6 / Frames;
-        Array.Sort(ms);
         var w = PhysicsWorld.world;
         Console.WriteLine($"    game thread: {cpuMs:F3} ms of CPU a frame");
         Console.WriteLine("    broad phase: " + PhysicsWorld.broadPhase.Describe());
         Console.WriteLine($"    world: {w.BodyList.Count} bodies, {w.ContactCount} solid contacts, {TriggerPairs.Count} trigger pairs, {w.ProxyCount} shapes in the broad phase; {inPlay} of {Frames} frames in play");
-        var result = (ticks * 1000.0 / Stopwatch.Frequency / Frames, ms[(int)(Frames * 0.95) - 1], SeaPlay.EnemyCount(run), SeaPlay.FoodCount(), physics);
+        Console.WriteLine($"    mean {mean:F3} ms/frame over all {Frames} frames");
+        double perSecond = SeaPlay.MedianOfSeconds(ms, Frames);
+        Array.Sort(ms);
+        var result = (perSecond, ms[(int)(Frames * 0.95) - 1], SeaPlay.EnemyCount(run), SeaPlay.FoodCount(), physics);
         BenchRun.End();
         return result;
     }

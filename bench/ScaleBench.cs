@@ -3,7 +3,8 @@ namespace Morrowfen.Bench;
 /// <summary>
 /// How the real classical sea's frame grows with its crowd: the real food stock with 0 to 240
 /// enemies, then 500 to 10,000 food at 60 enemies, each population held once filled (no spawns,
-/// removals or starving). Target: 240 enemies cost at most 5x what 60 cost.
+/// removals or starving); each figure is the median of one-second means. Target: 240 enemies cost at
+/// most 5x what 60 cost.
 /// </summary>
 public sealed class ScaleBench : IBenchmark
 {
@@ -11,7 +12,7 @@ public sealed class ScaleBench : IBenchmark
 
     static readonly int[] Crowds = { 0, 15, 30, 60, 120, 240 };
     static readonly int[] Stocks = { 500, 2800, 10000 };
-    const int WarmFrames = 300, Frames = 600;
+    const int WarmFrames = 300, Frames = 1200;
 
     public int Run()
     {
@@ -23,6 +24,7 @@ public sealed class ScaleBench : IBenchmark
             Console.WriteLine($"  {e1,4} enemies {f1,6} food   {ms1,8:F3} ms/frame   p95 {p951,7:F3}");
             return 0;
         }
+        SeaPlay.WarmRuntimeApart(dataDir, 60);
         double at60 = 0, at240 = 0;
         int reached240 = 0;
         Console.WriteLine("scale: the real classical run, population held, headless 1/60 s frames");
@@ -50,7 +52,7 @@ public sealed class ScaleBench : IBenchmark
         SeaPlay.WarmRuntime(() => m.Frame(sea));
         m.Begin();
         while (m.Frames < Frames && m.AllFrames < Frames * 4) m.Frame(sea);
-        var result = (m.MsPerFrame, m.P95, SeaPlay.EnemyCount(sea.run), SeaPlay.FoodCount());
+        var result = (m.MedianSecondMs, m.P95, SeaPlay.EnemyCount(sea.run), SeaPlay.FoodCount());
         sea.End();
         return result;
     }

@@ -98,6 +98,19 @@ public static class SeaPlay
         for (var warm = Stopwatch.StartNew(); warm.Elapsed.TotalSeconds < RuntimeWarmSeconds;) frame();
     }
 
+    /// <summary>
+    /// The runtime warmed in a sea of its own, thrown away after: a sea that warms it plays for as
+    /// long as the machine takes, so its state (and the figure taken of it) would differ run to run.
+    /// </summary>
+    public static void WarmRuntimeApart(string dataDir, int enemies)
+    {
+        if (runtimeWarm) return;
+        var sea = new Sea(dataDir, 5, enemies);
+        sea.Hold();
+        WarmRuntime(() => { sea.KeepPlaying(); sea.host.Step(); });
+        sea.End();
+    }
+
     /// <summary>BENCH_WARM_SECONDS=0 skips it, so a run under an instruction counter plays the same frames every time.</summary>
     public static readonly double RuntimeWarmSeconds = double.TryParse(Environment.GetEnvironmentVariable("BENCH_WARM_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out double s) ? s : 4;
     static bool runtimeWarm;
@@ -141,6 +154,33 @@ public static class SeaPlay
     }
 
     /// <summary>Per-frame figures over a stretch of play.</summary>
+    public const int FramesPerSecond = 60;
+
+    /// <summary>
+    /// The median of the means of each second of frames (the first <paramref name="count"/>, in
+    /// order). NOTE: the machine is shared, and another load can double a few seconds' frames; each
+    /// second holds the same mix of fixed steps, so its mean is a fair sample. The mean of all
+    /// frames when there is less than a second.
+    /// </summary>
+    public static double MedianOfSeconds(double[] frameMs, int count)
+    {
+        int seconds = count / FramesPerSecond;
+        if (seconds == 0)
+        {
+            double all = 0;
+            for (int f = 0; f < count; f++) all += frameMs[f];
+            return count > 0 ? all / count : 0;
+        }
+        var means = new double[seconds];
+        for (int c = 0; c < seconds; c++)
+        {
+            double sum = 0;
+            for (int f = c * FramesPerSecond; f < (c + 1) * FramesPerSecond; f++) sum += frameMs[f];
+            means[c] = sum / FramesPerSecond;
+        }
+        return SeaBench.Median(means);
+    }
+
     public sealed class Meter
     {
         readonly double[] frameMs;
@@ -195,6 +235,8 @@ public static class SeaPlay
         public int AllFrames;
         public int Frames => n;
         public double MsPerFrame => ticks * 1000.0 / Stopwatch.Frequency / Math.Max(1, n);
+        /// <summary>The median of the one-second means (see <see cref="MedianOfSeconds"/>).</summary>
+        public double MedianSecondMs => MedianOfSeconds(frameMs, Math.Min(n, frameMs.Length));
         public double AllocPerFrame => playBytes / (double)Math.Max(1, n);
         public double PhysicsShare => ticks > 0 ? physicsTicks / (double)ticks : 0;
         public double ScriptShare => ticks > 0 ? scriptTicks / (double)ticks : 0;

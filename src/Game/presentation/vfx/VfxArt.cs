@@ -135,11 +135,14 @@ public static class VfxArt
         c.Stroke(path, 0.07f, new Color(0.06f, 0.08f, 0.12f, 0.55f));
         c.Fill(path, Paint.Linear(new Vector2(0f, -0.3f), new Vector2(0f, 0.05f), Color.white, new Color(1f, 1f, 1f, 0.75f)));
         // tooth marks along the inner edge
+        Span<Vector2> tooth = stackalloc Vector2[3];
         for (int i = -2; i <= 2; i++)
         {
             float x = i * 0.15f;
             float y = -0.16f + 0.02f * i * i;
-            Span<Vector2> tooth = stackalloc Vector2[] { new(x - 0.05f, y), new(x + 0.05f, y), new(x, y + 0.13f) };
+            tooth[0] = new(x - 0.05f, y);
+            tooth[1] = new(x + 0.05f, y);
+            tooth[2] = new(x, y + 0.13f);
             c.FillPolygon(tooth, new Color(1f, 1f, 1f, 0.9f));
         }
         return c.ToSprite("Vfx/Crescent");
@@ -173,13 +176,14 @@ public static class VfxArt
     {
         var list = new Sprite[count];
         float ppu = centred ? 128f : 24f;
+        const int steps = 9;
+        Span<Vector2> main = stackalloc Vector2[steps + 1];
+        Span<Vector2> fork = stackalloc Vector2[4];
         for (int v = 0; v < count; v++)
         {
             var min = centred ? new Vector2(-0.5f, -0.5f) : new Vector2(-width, 0f);
             var max = centred ? new Vector2(0.5f, 0.5f) : new Vector2(width, height);
             using var c = ArtKit.Canvas(min, max, ppu);
-            const int steps = 9;
-            Span<Vector2> main = stackalloc Vector2[steps + 1];
             float y0 = centred ? -0.45f : 0f, y1 = centred ? 0.45f : height;
             float amp = centred ? 0.16f : width * 0.55f;
             for (int i = 0; i <= steps; i++)
@@ -198,7 +202,6 @@ public static class VfxArt
                 int from = 2 + f * 3 + v % 2;
                 var start = main[from];
                 float side = f == 0 ? 1f : -1f;
-                Span<Vector2> fork = stackalloc Vector2[4];
                 fork[0] = start;
                 float len = (y1 - y0) * 0.14f;
                 for (int k = 1; k < 4; k++)
