@@ -12,6 +12,13 @@ namespace Morrowfen.Engine;
 public static class PlayLatency
 {
     static bool inPlay, playedSinceCollect;
+    static long allocatedAtSettle;
+
+    /// <summary>Bytes made since the heap was last settled past which a load settles it again.</summary>
+    internal const long SettleAfterBytes = 16L << 20;
+
+    /// <summary>How many times the heap was settled (tests).</summary>
+    internal static int Settles;
 
     /// <summary>Whether the player is steering right now; the game sets it every frame.</summary>
     public static bool InPlay
@@ -36,8 +43,32 @@ public static class PlayLatency
     /// </summary>
     internal static void SceneUnloaded()
     {
-        if (!playedSinceCollect) return;
-        playedSinceCollect = false;
-        GC.Collect();
+        if (playedSinceCollect)
+        {
+            playedSinceCollect = false;
+            GC.Collect();
+            allocatedAtSettle = GC.GetTotalAllocatedBytes();
+        }
+        else if (GC.GetTotalAllocatedBytes() - allocatedAtSettle > SettleAfterBytes) Settle();
+    }
+
+    /// <summary>
+    /// What the young generations hold now moves to the old one, in one collection of them; returns
+    /// its milliseconds. Call it where a short stop goes unseen (a menu, a load).
+    /// </summary>
+    /// <remarks>
+    /// PERF: what a menu makes to keep (the pictures its warm-up draws for the run) is young when
+    /// play starts, and play then collects only the young generations: each of its first collections
+    /// copied those survivors, 10 to 15 ms on the game thread instead of 3.
+    /// </remarks>
+    public static double Settle()
+    {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        // each collection moves its survivors one generation on: the first takes the youngest to the middle
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        allocatedAtSettle = GC.GetTotalAllocatedBytes();
+        Settles++;
+        return System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }
 }

@@ -41,12 +41,6 @@ internal sealed class ShapeGroup
     public readonly int id;   // the first shape's id: a group is made once, with its shapes
     int readAt = -1, stamp, born;
 
-    public ShapeGroup(AeFixture[] shapes, int id)
-    {
-        this.shapes = shapes;
-        this.id = id;
-    }
-
     /// <summary>How far from the body's origin any point of the shapes lies.</summary>
     public float arm;
 
@@ -57,6 +51,12 @@ internal sealed class ShapeGroup
     public bool capsule;
     public AVec end0, end1;
     public float radius, skin;
+
+    public ShapeGroup(AeFixture[] shapes, int id)
+    {
+        this.shapes = shapes;
+        this.id = id;
+    }
 
     /// <summary>Read the shapes again: they may have been reshaped in place since the last look.</summary>
     public void Refresh()

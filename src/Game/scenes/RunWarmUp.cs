@@ -81,6 +81,10 @@ public static class RunWarmUp
             catch (Exception e) { Log.Exception(e, "warming up for the run: " + item.what); }
         }
         while (next < items.Count && watch.Elapsed.TotalSeconds < FrameBudgetSeconds);
+        if (next < items.Count) return;
+        // what it made is kept for the run: moved out of the young generations now, in the menu
+        double ms = PlayLatency.Settle();
+        Log.Info($"run warm-up: {items.Count} items ready, the heap settled in {ms:F1} ms");
     }
 
     /// <summary>The list for this content, biggest first: the islands and beaches are most of a first frame's art.</summary>

@@ -28,4 +28,23 @@ public class SceneLoadCollectionTests : EngineTest
         Assert.False(PlayLatency.InPlay);
         Assert.True(GC.CollectionCount(2) > full, "a full collection at the load after play");
     }
+
+    [Fact]
+    public void A_load_settles_the_young_generations_only_after_much_was_made_since_the_last_time()
+    {
+        Host.LoadScene(GameScenes.MainMenu);
+        PlayLatency.Settle();
+        int settles = PlayLatency.Settles;
+        SceneManager.LoadScene(GameScenes.MainMenu);
+        Step(2);
+        Assert.Equal(settles, PlayLatency.Settles);
+
+        // what a menu makes to keep, past the mark
+        var kept = new List<object[]>();
+        for (long made = 0; made <= PlayLatency.SettleAfterBytes; made += 8 << 10) kept.Add(new object[1000]);
+        SceneManager.LoadScene(GameScenes.MainMenu);
+        Step(2);
+        Assert.Equal(settles + 1, PlayLatency.Settles);
+        GC.KeepAlive(kept);
+    }
 }
