@@ -13,12 +13,20 @@ public class ContactExitTests : PhysicsTest
     ContactRecorder moverRec, zoneRec;
     Collider2D mover;
 
-    void Touching(bool trigger)
+    // a capsule meets triggers as one group of its three shapes, which must leave and come back together
+    void Touching(bool trigger, bool capsule = false)
     {
         var root = Obj("root");
         var go = Child(root, "mover");
         Body(go);
-        mover = Circle(go, 0.5f, trigger);
+        if (capsule)
+        {
+            var c = go.AddComponent<CapsuleCollider2D>();
+            c.size = new Vector2(0.6f, 2f);
+            c.isTrigger = trigger;
+            mover = c;
+        }
+        else mover = Circle(go, 0.5f, trigger);
         moverRec = Rec(go);
         zoneRec = Rec(Circle(Obj("zone", 0.5f), 0.5f, trigger).gameObject);
         if (!trigger) zoneRec.gameObject.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
@@ -50,9 +58,12 @@ public class ContactExitTests : PhysicsTest
     [InlineData(Removal.DisableCollider, false)]
     [InlineData(Removal.DestroyImmediate, false)]
     [InlineData(Removal.SimulatedOff, false)]
-    public void Removal_gives_exactly_one_exit_to_both_sides_at_once(Removal how, bool trigger)
+    [InlineData(Removal.DisableCollider, true, true)]
+    [InlineData(Removal.Destroy, true, true)]
+    [InlineData(Removal.RemoveBody, true, true)]
+    public void Removal_gives_exactly_one_exit_to_both_sides_at_once(Removal how, bool trigger, bool capsule = false)
     {
-        Touching(trigger);
+        Touching(trigger, capsule);
         string kind = trigger ? "Trigger" : "Collision";
         Assert.Equal(1, zoneRec.Count(kind + "Enter", "mover"));
 
@@ -70,9 +81,11 @@ public class ContactExitTests : PhysicsTest
     [InlineData(Removal.DisableCollider)]
     [InlineData(Removal.DeactivateObject)]
     [InlineData(Removal.SimulatedOff)]
-    public void Coming_back_enters_again_on_the_next_step(Removal how)
+    [InlineData(Removal.DisableCollider, true)]
+    [InlineData(Removal.DeactivateObject, true)]
+    public void Coming_back_enters_again_on_the_next_step(Removal how, bool capsule = false)
     {
-        Touching(true);
+        Touching(true, capsule);
         Remove(how);
         switch (how)
         {
