@@ -64,19 +64,25 @@ public class FishSizeLook : MonoBehaviour
             bottom = body.Tex_Bottom.GetComponent<SpriteRenderer>();
             if (!bottom) return;
             bodyClass = body.GetType().Name;
-            var rimObject = new GameObject("Threat_Rim");
-            rimObject.transform.SetParent(body.Tex_Bottom.transform, false);
-            rimObject.transform.localScale = new Vector3(RimScale, RimScale, 1f);
-            var sr = rimObject.AddComponent<SpriteRenderer>();
-            sr.sprite = FishArt.Body(bodyClass, Color.white);
-            sr.color = RimColor;
-            sr.sortingOrder = bottom.sortingOrder - 1;
-            rim = rimObject;
         }
         look = next;
         // the body is drawn white and tinted by the fish colour through the renderer, so each look
         // is one more white picture of the same body
         bottom.sprite = FishArt.Body(bodyClass, Color.white, next);
-        rim.SetActive(next == FishLook.Threat);
+        // PERF: most of a sea is never a threat: the rim is made the first time this one is
+        if (next == FishLook.Threat && !rim) rim = MakeRim();
+        if (rim) rim.SetActive(next == FishLook.Threat);
+    }
+
+    GameObject MakeRim()
+    {
+        var rimObject = new GameObject("Threat_Rim");
+        rimObject.transform.SetParent(bottom.transform, false);
+        rimObject.transform.localScale = new Vector3(RimScale, RimScale, 1f);
+        var sr = rimObject.AddComponent<SpriteRenderer>();
+        sr.sprite = FishArt.Body(bodyClass, Color.white);
+        sr.color = RimColor;
+        sr.sortingOrder = bottom.sortingOrder - 1;
+        return rimObject;
     }
 }
