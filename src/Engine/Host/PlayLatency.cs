@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime;
 
 namespace Morrowfen.Engine;
@@ -53,8 +54,8 @@ public static class PlayLatency
     }
 
     /// <summary>
-    /// What the young generations hold now moves to the old one, in one collection of them; returns
-    /// its milliseconds. Call it where a short stop goes unseen (a menu, a load).
+    /// What the young generations hold now moves to the old one, in two collections of them;
+    /// returns their milliseconds. Call it where a short stop goes unseen (a menu, a load).
     /// </summary>
     /// <remarks>
     /// PERF: what a menu makes to keep (the pictures its warm-up draws for the run) is young when
@@ -63,12 +64,12 @@ public static class PlayLatency
     /// </remarks>
     public static double Settle()
     {
-        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        long t0 = Stopwatch.GetTimestamp();
         // each collection moves its survivors one generation on: the first takes the youngest to the middle
         GC.Collect(1, GCCollectionMode.Forced, blocking: true);
         GC.Collect(1, GCCollectionMode.Forced, blocking: true);
         allocatedAtSettle = GC.GetTotalAllocatedBytes();
         Settles++;
-        return System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }
 }

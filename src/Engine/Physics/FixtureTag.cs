@@ -51,6 +51,10 @@ internal sealed class ShapeGroup
     public bool capsule;
     public AVec end0, end1;
     public float radius, skin;
+    // derived from the ends: the midpoint, the unit axis from end0 to end1 and half the length
+    public AVec centre, axis;
+    public float halfLength;
+    int refreshedFor = int.MinValue;
 
     public ShapeGroup(AeFixture[] shapes, int id)
     {
@@ -58,9 +62,15 @@ internal sealed class ShapeGroup
         this.id = id;
     }
 
-    /// <summary>Read the shapes again: they may have been reshaped in place since the last look.</summary>
-    public void Refresh()
+    /// <summary>
+    /// Read the shapes again if any was made or put back since the last reading (<paramref name="made"/>,
+    /// from <see cref="Stamps"/>): they may have been reshaped in place. Each of the group's pairs
+    /// asks when it sees the change; the first reads.
+    /// </summary>
+    public void Refresh(int made)
     {
+        if (made == refreshedFor) return;
+        refreshedFor = made;
         arm = 0f;
         for (int i = 0; i < shapes.Length; i++) arm = MathF.Max(arm, NarrowPhase.Arm(shapes[i].Shape));
         capsule = shapes.Length == 3 && shapes[0].Shape is CircleShape a && shapes[1].Shape is CircleShape b
@@ -71,6 +81,10 @@ internal sealed class ShapeGroup
         end1 = ((CircleShape)shapes[1].Shape).Position;
         radius = c0.Radius;
         skin = shapes[2].Shape.Radius;
+        centre = (end0 + end1) * 0.5f;
+        var along = end1 - end0;
+        halfLength = along.Length() * 0.5f;
+        axis = along * (0.5f / halfLength);
     }
 
     /// <summary>Whether the box's corners are the ends' centres set off by the radius either side.</summary>

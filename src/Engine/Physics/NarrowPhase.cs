@@ -69,14 +69,11 @@ internal static class NarrowPhase
         var shape = Unsafe.As<CircleShape>(circle.Shape);
         var world = AXf.Multiply(shape.Position, ref xc);
         var p = Complex.Divide(world - xk.p, ref xk.q);
-        AVec p0 = capsule.end0, p1 = capsule.end1;
         float r = capsule.radius;
-        float nearest = MathF.Min((p - p0).Length() - r, (p - p1).Length() - r);
-        var axis = p1 - p0;
-        float len = axis.Length();
-        var u = axis * (1f / len);
-        var rel = p - (p0 + p1) * 0.5f;
-        float along = MathF.Max(MathF.Abs(Dot(rel, u)) - len * 0.5f, 0f);
+        float nearest = MathF.Min((p - capsule.end0).Length() - r, (p - capsule.end1).Length() - r);
+        var u = capsule.axis;
+        var rel = p - capsule.centre;
+        float along = MathF.Max(MathF.Abs(Dot(rel, u)) - capsule.halfLength, 0f);
         float across = MathF.Max(MathF.Abs(rel.X * u.Y - rel.Y * u.X) - r, 0f);
         nearest = MathF.Min(nearest, MathF.Sqrt(along * along + across * across) - capsule.skin);
         float gap = MathF.Abs(nearest - shape.Radius);

@@ -587,7 +587,6 @@ internal static partial class PhysicsWorld
             if (f.CollisionCategories == category && f.CollidesWith == accepts) continue;
             f.CollisionCategories = category;
             f.CollidesWith = accepts;
-            broadPhase.Refiltered(f);
         }
         proxiesDirty = true;
     }

@@ -55,8 +55,6 @@ public sealed class Rigidbody2D : Component
             typeField = value;
             if (body == null) return;
             body.BodyType = ToAether(value);
-            var shapes = body.FixtureList;
-            for (int i = 0; i < shapes.Count; i++) PhysicsWorld.broadPhase.Refiltered(shapes[i]);
             ApplyMass();
             PhysicsWorld.proxiesDirty = true;
         }

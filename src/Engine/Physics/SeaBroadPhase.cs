@@ -161,15 +161,6 @@ internal sealed class SeaBroadPhase : IBroadPhase
         births.At(id) = PhysicsWorld.stepCount;
     }
 
-    /// <summary>
-    /// The shape's filter or its body's type changed: its pairs are worked out again as if it were
-    /// made anew (which pairs may fire depends on both).
-    /// </summary>
-    internal void Refiltered(nkast.Aether.Physics2D.Dynamics.Fixture f)
-    {
-        for (int i = 0; i < f.ProxyCount; i++) Born(f.Proxies[i].ProxyId);
-    }
-
     public int AddProxy(ref AABB aabb)
     {
         int id = moving.AddProxy(ref aabb) << KindBits;
@@ -283,8 +274,16 @@ internal sealed class SeaBroadPhase : IBroadPhase
         Stamp(proxyId);
     }
 
-    /// <summary>Its filter or its body changed: every pair it has is reported again.</summary>
-    public void TouchProxy(int proxyId) => BufferNew(proxyId);
+    /// <summary>
+    /// Its filter or its body's type changed (the library touches a proxy for nothing else): every
+    /// pair it has is reported again, and its trigger pairs are worked out again as if it were made
+    /// anew, since which of them may fire depends on both.
+    /// </summary>
+    public void TouchProxy(int proxyId)
+    {
+        Born(proxyId);
+        BufferNew(proxyId);
+    }
 
     /// <summary>A proxy whose pairs are all reported at the next update (new, or touched).</summary>
     void BufferNew(int proxyId)

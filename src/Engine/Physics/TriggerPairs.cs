@@ -144,8 +144,8 @@ internal static class TriggerPairs
                     c.idB = fb.Proxies[0].ProxyId;
                     c.motionA = BodyMotion.Of(fa.Body);
                     c.motionB = BodyMotion.Of(fb.Body);
-                    c.armA = Arm(c.ga, fa);
-                    c.armB = Arm(c.gb, fb);
+                    c.armA = Arm(bp, c.ga, fa, step);
+                    c.armB = Arm(bp, c.gb, fb, step);
                     c.until = double.NegativeInfinity;
                 }
                 // shapes known to overlap still sit inside both boxes
@@ -182,10 +182,11 @@ internal static class TriggerPairs
 
     static bool InBroadPhase(ShapeGroup g, AeFixture f) => g == null ? f.ProxyCount > 0 : g.Live;
 
-    static float Arm(ShapeGroup g, AeFixture f)
+    static float Arm(SeaBroadPhase bp, ShapeGroup g, AeFixture f, int step)
     {
         if (g == null) return NarrowPhase.Arm(f.Shape);
-        g.Refresh();
+        g.Stamps(bp, pass, step, out _, out int made);
+        g.Refresh(made);
         return g.arm;
     }
 

@@ -82,11 +82,7 @@ public class BodyOwnershipTests : PhysicsTest
         var fish = Obj("fish");
         var rb = Body(fish, RigidbodyType2D.Kinematic);
         var sense = Circle(Child(fish, "sense", 1, 0), 1f, true);
-        // a moving probe: two static shapes never meet
-        var food = Obj("food", 1.5f, 0);
-        Body(food, RigidbodyType2D.Kinematic);
-        Circle(food, 0.2f, true);
-        var rec = Rec(food);
+        var rec = TriggerProbe("food", 1.5f, 0);
         Steps(2);
         Assert.Equal(1, rec.Count("TriggerEnter", "sense"));
         var shape = sense.fixtures[0];
@@ -112,10 +108,7 @@ public class BodyOwnershipTests : PhysicsTest
         hull.size = new Vector2(2f, 0.8f);
         hull.direction = CapsuleDirection2D.Horizontal;
         var sense = Circle(Child(fish, "sense", 0, 2), 0.5f, true);
-        var probe = Obj("probe", 0, 2.2f);
-        Body(probe, RigidbodyType2D.Kinematic);
-        Circle(probe, 0.2f, true);
-        var rec = Rec(probe);
+        var rec = TriggerProbe("probe", 0, 2.2f);
         Steps(2);
         Assert.Equal(1, rec.Count("TriggerEnter", "sense"));
         Assert.Same(hull, Physics2D.OverlapPoint(new Vector2(0.8f, 0f)));

@@ -27,6 +27,21 @@ public abstract class PhysicsTest : EngineTest
         return rb;
     }
 
+    protected static GameObject KinematicAt(string name, float x = 0, float y = 0)
+    {
+        var go = Obj(name, x, y);
+        Body(go, RigidbodyType2D.Kinematic);
+        return go;
+    }
+
+    /// <summary>A small moving trigger that records what it meets (two static shapes never meet).</summary>
+    protected static ContactRecorder TriggerProbe(string name, float x, float y, float radius = 0.2f)
+    {
+        var go = KinematicAt(name, x, y);
+        Circle(go, radius, true);
+        return Rec(go);
+    }
+
     protected static CircleCollider2D Circle(GameObject go, float radius = 0.5f, bool trigger = false)
     {
         var c = go.AddComponent<CircleCollider2D>();

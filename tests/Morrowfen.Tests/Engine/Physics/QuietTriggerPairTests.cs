@@ -157,13 +157,6 @@ public class QuietTriggerPairTests : PhysicsTest
         return c;
     }
 
-    static GameObject KinematicAt(string name, float x, float y)
-    {
-        var go = Obj(name, x, y);
-        Body(go, RigidbodyType2D.Kinematic);
-        return go;
-    }
-
     public static TheoryData<int> CaseNumbers()
     {
         var data = new TheoryData<int>();
