@@ -25,6 +25,10 @@ internal static partial class PhysicsWorld
     // shape walks every shape and contact of its body. One that is moved while in the world gets a
     // static body of its own, which follows it cheaply.
     static readonly List<AeBody> sharedBodies = new(64);
+    // PERF: a static collider's own body, given back when the collider goes, is the next one's: a
+    // corpse's triggers leave the shared body as it drifts, one body each per death
+    static readonly Stack<AeBody> spareStatic = new(32);
+    const int MaxSpareStatic = 256;
     static int sharedCursor;
     const int SharedShapes = 128;
     static BroadphaseDelegate libraryPairs;   // the library's own pair handler (solid contacts)
@@ -48,6 +52,7 @@ internal static partial class PhysicsWorld
         broadPhase = new SeaBroadPhase();
         world = new AeWorld(broadPhase) { Gravity = AVec.Zero };
         sharedBodies.Clear();
+        spareStatic.Clear();
         sharedCursor = 0;
         var cm = world.ContactManager;
         libraryPairs = cm.OnBroadphaseCollision;
@@ -204,9 +209,24 @@ internal static partial class PhysicsWorld
         Attach(c, null);
         if (c.ownBody != null)
         {
-            if (c.ownBody.World == world) world.Remove(c.ownBody);
+            var b = c.ownBody;
             c.ownBody = null;
+            if (b.World != world) return;
+            world.Remove(b);
+            b.Tag = null;
+            if (b.FixtureList.Count == 0 && spareStatic.Count < MaxSpareStatic) spareStatic.Push(b);
         }
+    }
+
+    static AeBody StaticBodyAt(AVec position, float angle)
+    {
+        if (spareStatic.Count == 0) return world.CreateBody(position, angle, AeBodyType.Static);
+        var b = spareStatic.Pop();
+        b.Enabled = true;
+        b.Position = position;
+        b.Rotation = angle;
+        world.Add(b);
+        return b;
     }
 
     static void RemoveAt(List<Rigidbody2D> list, int index)
@@ -272,7 +292,7 @@ internal static partial class PhysicsWorld
         {
             var t = c.transform;
             var p = t.position;
-            c.ownBody = world.CreateBody(new AVec(p.X, p.Y), t.angleZ * Mathf.Deg2Rad, AeBodyType.Static);
+            c.ownBody = StaticBodyAt(new AVec(p.X, p.Y), t.angleZ * Mathf.Deg2Rad);
             c.ownBody.Tag = c;
             c.motion ??= new BodyMotion();
             c.motion.Sample(c.ownBody);
@@ -336,7 +356,12 @@ internal static partial class PhysicsWorld
     internal static void Place(Collider2D c)
     {
         c.seenVersion = c.transform.version;
-        if (MovedOffSharedBody(c)) c.movesAlone = true;
+        if (MovedOffSharedBody(c))
+        {
+            c.movesAlone = true;
+            // PERF: its shapes go to its own body as they are, placed again in that body's frame
+            TakeOffHost(c);
+        }
         var host = HostBody(c);
         var frame = FrameOf(c);
         bool sameHost = ReferenceEquals(c.fixtureHost, host) && c.fixtures.Count > 0;

@@ -103,4 +103,58 @@ public class StaticColliderTests : PhysicsTest
         Assert.Equal(-4f, crate.bounds.center.X, 3);
         Assert.True(Physics2D.Raycast(new Vector2(-4, 5), Vector2.UnitY * -1f, 20f));
     }
+    [Fact]
+    public void A_trigger_left_by_its_body_drifts_on_and_its_own_body_serves_the_next_mover()
+    {
+        var probe = TriggerProbe("probe", 0, 0, 1f);
+        // a dying fish: its body goes, its mouth stays a trigger and the corpse drifts on
+        var fish = Obj("fish", 0.5f, 0);
+        var body = Body(fish, RigidbodyType2D.Kinematic);
+        var mouth = Circle(Child(fish, "mouth", 0.5f, 0), 0.5f, true);
+        Steps(2);
+        Assert.Equal(1, probe.Count("TriggerEnter", "mouth"));
+
+        EngineObject.DestroyImmediate(body);
+        Steps(1);
+        // the body's going ends its contacts and the static circle is met again; drifting ends nothing
+        var shape = mouth.fixtures[0];
+        int enters = probe.Count("TriggerEnter", "mouth"), exits = probe.Count("TriggerExit", "mouth");
+        for (int i = 0; i < 5; i++)
+        {
+            fish.transform.position += new Vector3(0.05f, 0, 0);
+            Steps(1);
+        }
+        Assert.Equal(enters, probe.Count("TriggerEnter", "mouth"));
+        Assert.Equal(exits, probe.Count("TriggerExit", "mouth"));
+        Assert.Same(shape, mouth.fixtures[0]);
+        Assert.Equal(1.25f, mouth.bounds.center.X, 3);
+        fish.transform.position = new Vector3(5, 0, 0);
+        Steps(1);
+        Assert.Equal(exits + 1, probe.Count("TriggerExit", "mouth"));
+        Assert.Same(mouth, Physics2D.OverlapPoint(new Vector2(5.5f, 0)));
+
+        // a mover that gained a body (its own one put aside) and then went, then the corpse: both
+        // bodies are given back, and the next static movers stand where they are, met as usual
+        var crate = Box(Obj("crate", 20, 0), 1, 1);
+        Steps(1);
+        crate.transform.position = new Vector3(21, 0, 0);
+        Steps(1);
+        Body(crate.gameObject, RigidbodyType2D.Kinematic);
+        Steps(1);
+        EngineObject.DestroyImmediate(crate.gameObject);
+        EngineObject.DestroyImmediate(fish);
+        Steps(1);
+        for (int k = 0; k < 2; k++)
+        {
+            var rock = Circle(Obj("rock" + k, -10, 10 * k), 0.5f, true);
+            Steps(1);
+            rock.transform.position = new Vector3(1.3f, 0.1f * k, 0);
+            Steps(1);
+            Assert.Equal(1, probe.Count("TriggerEnter", "rock" + k));
+            Assert.Same(rock, Physics2D.OverlapPoint(new Vector2(1.7f, 0.1f * k)));
+            Assert.Null(Physics2D.OverlapPoint(new Vector2(21, 0)));
+            EngineObject.DestroyImmediate(rock.gameObject);
+            Steps(1);
+        }
+    }
 }
