@@ -29,7 +29,9 @@ public sealed class AudioMixerGroup
     }
 
     /// <summary>"Master/SFX" style path.</summary>
-    public string path => parent == null ? name : parent.path + "/" + name;
+    // PERF: a group's name and parent never change, and every new sound source looks its group up by it
+    public string path => pathField ??= parent == null ? name : parent.path + "/" + name;
+    string pathField;
 
     public override string ToString() => path + " (AudioMixerGroup)";
 }

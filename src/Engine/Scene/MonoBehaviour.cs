@@ -25,6 +25,18 @@ public abstract class MonoBehaviour : Behaviour
 
     protected MonoBehaviour() => hooks = BehaviourHooks.For(GetType());
 
+    /// <summary>
+    /// Works out now which hooks a script type overrides, as the first script of the type made would
+    /// (a look at its methods): for a menu or a loading screen, so a kind first met in play costs
+    /// nothing then. False for a type that is no concrete script.
+    /// </summary>
+    public static bool PrepareHooks(Type scriptType)
+    {
+        if (scriptType.IsAbstract || scriptType.ContainsGenericParameters || !scriptType.IsSubclassOf(typeof(MonoBehaviour))) return false;
+        BehaviourHooks.For(scriptType);
+        return true;
+    }
+
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
     protected virtual void Start() { }
@@ -116,19 +128,7 @@ internal sealed class BehaviourHooks
         lock (cache)
         {
             if (cache.TryGetValue(t, out var h)) return h;
-            h = new BehaviourHooks
-            {
-                Update = Overrides(t, "Update"),
-                FixedUpdate = Overrides(t, "FixedUpdate"),
-                LateUpdate = Overrides(t, "LateUpdate"),
-                TriggerEnter = Overrides(t, "OnTriggerEnter2D"),
-                TriggerStay = Overrides(t, "OnTriggerStay2D"),
-                TriggerExit = Overrides(t, "OnTriggerExit2D"),
-                CollisionEnter = Overrides(t, "OnCollisionEnter2D"),
-                CollisionStay = Overrides(t, "OnCollisionStay2D"),
-                CollisionExit = Overrides(t, "OnCollisionExit2D"),
-                Visibility = Overrides(t, "OnBecameVisible") || Overrides(t, "OnBecameInvisible"),
-            };
+            h = Find(t);
             h.ContactMask = (h.TriggerEnter ? ContactHooks.TriggerEnter : 0) | (h.TriggerStay ? ContactHooks.TriggerStay : 0)
                 | (h.TriggerExit ? ContactHooks.TriggerExit : 0) | (h.CollisionEnter ? ContactHooks.CollisionEnter : 0)
                 | (h.CollisionStay ? ContactHooks.CollisionStay : 0) | (h.CollisionExit ? ContactHooks.CollisionExit : 0);
@@ -137,13 +137,35 @@ internal sealed class BehaviourHooks
         }
     }
 
-    static bool Overrides(Type t, string method)
+    internal static bool Known(Type t)
     {
-        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance |
-            System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        lock (cache) return cache.ContainsKey(t);
+    }
+
+    /// <summary>One look at each class's own methods between the script and <see cref="MonoBehaviour"/>.</summary>
+    static BehaviourHooks Find(Type t)
+    {
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public |
+            System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
+        var h = new BehaviourHooks();
         for (var c = t; c != null && c != typeof(MonoBehaviour); c = c.BaseType)
-            foreach (var m in c.GetMethods(flags | System.Reflection.BindingFlags.DeclaredOnly))
-                if (m.Name == method && m.GetBaseDefinition().DeclaringType == typeof(MonoBehaviour)) return true;
-        return false;
+            foreach (var m in c.GetMethods(flags))
+            {
+                if (!m.IsVirtual || m.GetBaseDefinition().DeclaringType != typeof(MonoBehaviour)) continue;
+                switch (m.Name)
+                {
+                    case "Update": h.Update = true; break;
+                    case "FixedUpdate": h.FixedUpdate = true; break;
+                    case "LateUpdate": h.LateUpdate = true; break;
+                    case "OnTriggerEnter2D": h.TriggerEnter = true; break;
+                    case "OnTriggerStay2D": h.TriggerStay = true; break;
+                    case "OnTriggerExit2D": h.TriggerExit = true; break;
+                    case "OnCollisionEnter2D": h.CollisionEnter = true; break;
+                    case "OnCollisionStay2D": h.CollisionStay = true; break;
+                    case "OnCollisionExit2D": h.CollisionExit = true; break;
+                    case "OnBecameVisible" or "OnBecameInvisible": h.Visibility = true; break;
+                }
+            }
+        return h;
     }
 }

@@ -7,8 +7,8 @@ namespace Morrowfen.Scenes;
 /// While the menu is up, makes what a run's first frame would otherwise stop for: the procedural
 /// sprites of the islands, the map beaches, the food, the pickups and their auras, the bodies'
 /// pictures, the organ pictures of every family at every level (the starting organs of any body,
-/// and the levels their looks draw ahead when they are made), and a first reading of the run's
-/// input map. It works on the main thread at the end of the menu's frames, a few milliseconds a
+/// and the levels their looks draw ahead when they are made), a first reading of the run's input
+/// map, and which hooks each of the game's script types has. It works on the main thread at the end of the menu's frames, a few milliseconds a
 /// frame (at least one item), and only after the menu's first frames are out, so the menu never
 /// waits on it. The art functions keep what they make, so the run then finds it ready. Nothing here
 /// draws on the play or show randomness or makes an object of the scene: a warmed start plays the
@@ -150,6 +150,22 @@ public static class RunWarmUp
         // The run, its player and its joystick each read the input map when they wake; the first reading
         // in a process is several times the cost of the next. A map read and let go here changes nothing.
         items.Add(("the run's input map", ReadInputMap));
+        // the first script of each kind made looks at its type's methods once: an organ, a buff or a
+        // boss first met in play would do it then
+        var scripts = typeof(RunWarmUp).Assembly.GetTypes();
+        for (int from = 0; from < scripts.Length; from += ScriptsPerItem)
+        {
+            int start = from;
+            items.Add(("script types from " + scripts[start].Name, () => PrepareScripts(scripts, start)));
+        }
+    }
+
+    const int ScriptsPerItem = 100;
+
+    static Sprite PrepareScripts(Type[] types, int from)
+    {
+        for (int i = from; i < types.Length && i < from + ScriptsPerItem; i++) MonoBehaviour.PrepareHooks(types[i]);
+        return null;
     }
 
 

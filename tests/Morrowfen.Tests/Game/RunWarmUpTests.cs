@@ -23,6 +23,10 @@ public class RunWarmUpTests : EngineTest
         Step();
         Assert.True(RunWarmUp.Done > 0, "the warm-up began after the menu's quiet frames");
         StepUntil(() => RunWarmUp.Finished, 2000, "the warm-up finishes while the menu is up");
+        // every kind of script the game makes has had its one look at its methods
+        var scripts = typeof(Global).Assembly.GetTypes().Where(t => !t.IsAbstract && !t.ContainsGenericParameters && t.IsSubclassOf(typeof(MonoBehaviour))).ToList();
+        Assert.True(scripts.Count > 100, scripts.Count + " script types");
+        Assert.All(scripts, t => Assert.True(BehaviourHooks.Known(t), t.Name + " was looked at during the menu"));
 
         // the sprites the run puts up are the ones made during the menu, not new ones
         var data = GameData.instance;
