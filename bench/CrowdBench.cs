@@ -8,7 +8,7 @@ namespace Morrowfen.Bench;
 /// its food stock with 60, 120 and 240 enemies, each crowd filled (the spawner given up to three
 /// minutes) and then held. A crowd of 240 kills an unprotected player before it is full, so this
 /// is where the crowd's own cost shows; each figure is the median of one-second means. Target: 240
-/// enemies cost at most 5x what 60 cost.
+/// enemies cost at most 5x what 60 cost, the median of <see cref="RatioRounds"/> rounds' ratios.
 /// CROWD=N measures that crowd alone (for a profiler).
 /// </summary>
 public sealed class CrowdBench : IBenchmark
@@ -36,10 +36,30 @@ public sealed class CrowdBench : IBenchmark
             Console.WriteLine($"  {enemies,4} enemies {food,6} food   {ms,8:F3} ms/frame   p95 {p95,7:F3}   physics {physics * 100,5:F1} %");
         }
         if (crowds.Length == 1) return 0;
-        return CrowdRatio.Report(at60, at240, reached240);
+        // each crowd is a sea of its own, so further rounds measure the two ends back to back (the
+        // order alternating) and the ratio is the median of the rounds' own: a shared machine swings
+        // by half within a minute
+        var ratios = new List<double> { at240 / at60 };
+        var all60 = new List<double> { at60 };
+        var all240 = new List<double> { at240 };
+        for (int r = 1; r < RatioRounds; r++)
+        {
+            bool bigFirst = r % 2 == 1;
+            var first = Measure(dataDir, bigFirst ? 240 : 60, quiet: true);
+            var second = Measure(dataDir, bigFirst ? 60 : 240, quiet: true);
+            var (small, big) = bigFirst ? (second, first) : (first, second);
+            ratios.Add(big.ms / small.ms);
+            all60.Add(small.ms);
+            all240.Add(big.ms);
+            reached240 = Math.Min(reached240, big.enemies);
+            Console.WriteLine($"  round {r + 1}: {small.enemies} {small.ms,8:F3} ms, {big.enemies} {big.ms,8:F3} ms: {big.ms / small.ms:F2}x");
+        }
+        return CrowdRatio.Report(SeaBench.Median(all60.ToArray()), SeaBench.Median(all240.ToArray()), reached240, SeaBench.Median(ratios.ToArray()), ratios.Count);
     }
 
-    static (double ms, double p95, int enemies, int food, double physics) Measure(string dataDir, int enemies)
+    static readonly int RatioRounds = Math.Max(1, BenchRun.Knob("CROWD_RATIO_ROUNDS", 3));
+
+    static (double ms, double p95, int enemies, int food, double physics) Measure(string dataDir, int enemies, bool quiet = false)
     {
         var (host, run, pilot) = SeaPlay.Start(dataDir, 21);
         var spawner = run.enemyGenerator;
@@ -65,10 +85,13 @@ public sealed class CrowdBench : IBenchmark
         double mean = ticks * 1000.0 / Stopwatch.Frequency / Frames;
         double cpuMs = (ThreadClock.Nanoseconds() - cpu0) / 1e6 / Frames;
         var w = PhysicsWorld.world;
-        Console.WriteLine($"    game thread: {cpuMs:F3} ms of CPU a frame");
-        Console.WriteLine("    broad phase: " + PhysicsWorld.broadPhase.Describe());
-        Console.WriteLine($"    world: {w.BodyList.Count} bodies, {w.ContactCount} solid contacts, {TriggerPairs.Count} trigger pairs, {w.ProxyCount} shapes in the broad phase; {inPlay} of {Frames} frames in play");
-        Console.WriteLine($"    mean {mean:F3} ms/frame over all {Frames} frames");
+        if (!quiet)
+        {
+            Console.WriteLine($"    game thread: {cpuMs:F3} ms of CPU a frame");
+            Console.WriteLine("    broad phase: " + PhysicsWorld.broadPhase.Describe());
+            Console.WriteLine($"    world: {w.BodyList.Count} bodies, {w.ContactCount} solid contacts, {TriggerPairs.Count} trigger pairs, {w.ProxyCount} shapes in the broad phase; {inPlay} of {Frames} frames in play");
+            Console.WriteLine($"    mean {mean:F3} ms/frame over all {Frames} frames");
+        }
         double perSecond = SeaPlay.MedianOfSeconds(ms, Frames);
         Array.Sort(ms);
         var result = (perSecond, ms[(int)(Frames * 0.95) - 1], SeaPlay.EnemyCount(run), SeaPlay.FoodCount(), physics);

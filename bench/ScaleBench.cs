@@ -4,7 +4,7 @@ namespace Morrowfen.Bench;
 /// How the real classical sea's frame grows with its crowd: the real food stock with 0 to 240
 /// enemies, then 500 to 10,000 food at 60 enemies, each population held once filled (no spawns,
 /// removals or starving); each figure is the median of one-second means. Target: 240 enemies cost at
-/// most 5x what 60 cost.
+/// most 5x what 60 cost, the median of <see cref="RatioRounds"/> rounds' ratios.
 /// </summary>
 public sealed class ScaleBench : IBenchmark
 {
@@ -13,6 +13,7 @@ public sealed class ScaleBench : IBenchmark
     static readonly int[] Crowds = { 0, 15, 30, 60, 120, 240 };
     static readonly int[] Stocks = { 500, 2800, 10000 };
     const int WarmFrames = 300, Frames = 1200;
+    static readonly int RatioRounds = Math.Max(1, BenchRun.Knob("SCALE_RATIO_ROUNDS", 5));
 
     public int Run()
     {
@@ -40,7 +41,24 @@ public sealed class ScaleBench : IBenchmark
             var (ms, p95, enemies, food) = Measure(dataDir, 60, stock);
             Console.WriteLine($"  {enemies,4} enemies {food,6} food   {ms,8:F3} ms/frame   p95 {p95,7:F3}");
         }
-        return CrowdRatio.Report(at60, at240, reached240);
+        // a shared machine swings by half within a minute: the ratio is the median of rounds that
+        // each measure both crowds back to back (the order alternating), the curve's pair the first
+        var ratios = new List<double> { at240 / at60 };
+        var all60 = new List<double> { at60 };
+        var all240 = new List<double> { at240 };
+        for (int r = 1; r < RatioRounds; r++)
+        {
+            bool bigFirst = r % 2 == 1;
+            var first = Measure(dataDir, bigFirst ? 240 : 60, -1);
+            var second = Measure(dataDir, bigFirst ? 60 : 240, -1);
+            var (small, big) = bigFirst ? (second, first) : (first, second);
+            ratios.Add(big.ms / small.ms);
+            all60.Add(small.ms);
+            all240.Add(big.ms);
+            reached240 = Math.Min(reached240, big.enemies);
+            Console.WriteLine($"  round {r + 1}: 60 {small.ms,8:F3} ms, {big.enemies} {big.ms,8:F3} ms: {big.ms / small.ms:F2}x");
+        }
+        return CrowdRatio.Report(SeaBench.Median(all60.ToArray()), SeaBench.Median(all240.ToArray()), reached240, SeaBench.Median(ratios.ToArray()), ratios.Count);
     }
 
     static (double ms, double p95, int enemies, int food) Measure(string dataDir, int enemies, int food)

@@ -13,7 +13,7 @@ public sealed class SteadyBench : IBenchmark
     public string Name => "steady";
 
     const int Enemies = 60, WarmFrames = 1800, HeldWarm = 300;
-    static readonly int HeldFrames = BenchRun.Knob("STEADY_HELD_FRAMES", 1200);
+    static readonly int HeldFrames = BenchRun.Knob("STEADY_HELD_FRAMES", 3600);
     static readonly int SoakFrames = 60 * BenchRun.Knob("STEADY_SOAK_SECONDS", 600);
 
     // bytes allocated on this thread between the phase hooks, in frame order
