@@ -36,25 +36,12 @@ public sealed class CrowdBench : IBenchmark
             Console.WriteLine($"  {enemies,4} enemies {food,6} food   {ms,8:F3} ms/frame   p95 {p95,7:F3}   physics {physics * 100,5:F1} %");
         }
         if (crowds.Length == 1) return 0;
-        // each crowd is a sea of its own, so further rounds measure the two ends back to back (the
-        // order alternating) and the ratio is the median of the rounds' own: a shared machine swings
-        // by half within a minute
-        var ratios = new List<double> { at240 / at60 };
-        var all60 = new List<double> { at60 };
-        var all240 = new List<double> { at240 };
-        for (int r = 1; r < RatioRounds; r++)
+        // each crowd is a sea of its own, so further rounds can measure the two ends back to back
+        return CrowdRatio.ReportRounds(at60, at240, reached240, RatioRounds, n =>
         {
-            bool bigFirst = r % 2 == 1;
-            var first = Measure(dataDir, bigFirst ? 240 : 60, quiet: true);
-            var second = Measure(dataDir, bigFirst ? 60 : 240, quiet: true);
-            var (small, big) = bigFirst ? (second, first) : (first, second);
-            ratios.Add(big.ms / small.ms);
-            all60.Add(small.ms);
-            all240.Add(big.ms);
-            reached240 = Math.Min(reached240, big.enemies);
-            Console.WriteLine($"  round {r + 1}: {small.enemies} {small.ms,8:F3} ms, {big.enemies} {big.ms,8:F3} ms: {big.ms / small.ms:F2}x");
-        }
-        return CrowdRatio.Report(SeaBench.Median(all60.ToArray()), SeaBench.Median(all240.ToArray()), reached240, SeaBench.Median(ratios.ToArray()), ratios.Count);
+            var m = Measure(dataDir, n, quiet: true);
+            return (m.ms, m.enemies);
+        });
     }
 
     static readonly int RatioRounds = Math.Max(1, BenchRun.Knob("CROWD_RATIO_ROUNDS", 3));

@@ -41,24 +41,11 @@ public sealed class ScaleBench : IBenchmark
             var (ms, p95, enemies, food) = Measure(dataDir, 60, stock);
             Console.WriteLine($"  {enemies,4} enemies {food,6} food   {ms,8:F3} ms/frame   p95 {p95,7:F3}");
         }
-        // a shared machine swings by half within a minute: the ratio is the median of rounds that
-        // each measure both crowds back to back (the order alternating), the curve's pair the first
-        var ratios = new List<double> { at240 / at60 };
-        var all60 = new List<double> { at60 };
-        var all240 = new List<double> { at240 };
-        for (int r = 1; r < RatioRounds; r++)
+        return CrowdRatio.ReportRounds(at60, at240, reached240, RatioRounds, n =>
         {
-            bool bigFirst = r % 2 == 1;
-            var first = Measure(dataDir, bigFirst ? 240 : 60, -1);
-            var second = Measure(dataDir, bigFirst ? 60 : 240, -1);
-            var (small, big) = bigFirst ? (second, first) : (first, second);
-            ratios.Add(big.ms / small.ms);
-            all60.Add(small.ms);
-            all240.Add(big.ms);
-            reached240 = Math.Min(reached240, big.enemies);
-            Console.WriteLine($"  round {r + 1}: 60 {small.ms,8:F3} ms, {big.enemies} {big.ms,8:F3} ms: {big.ms / small.ms:F2}x");
-        }
-        return CrowdRatio.Report(SeaBench.Median(all60.ToArray()), SeaBench.Median(all240.ToArray()), reached240, SeaBench.Median(ratios.ToArray()), ratios.Count);
+            var m = Measure(dataDir, n, -1);
+            return (m.ms, m.enemies);
+        });
     }
 
     static (double ms, double p95, int enemies, int food) Measure(string dataDir, int enemies, int food)
