@@ -8,9 +8,9 @@ namespace Morrowfen.Scenes;
 /// sprites of the islands, the map beaches, the food, the pickups and their auras, the bodies'
 /// pictures, the organ pictures of every family at every level (the starting organs of any body,
 /// and the levels their looks draw ahead when they are made), a first reading of the run's input
-/// map, and which hooks each of the game's script types has. It works on the main thread at the end of the menu's frames, a few milliseconds a
-/// frame (at least one item), and only after the menu's first frames are out, so the menu never
-/// waits on it. The art functions keep what they make, so the run then finds it ready. Nothing here
+/// map, and which hooks each of the game's script types has. It works on the main thread at the
+/// end of the menu's frames, a few milliseconds a frame (at least one item), and only after the
+/// menu's first frames are out, so the menu never waits on it. The art functions keep what they make, so the run then finds it ready. Nothing here
 /// draws on the play or show randomness or makes an object of the scene: a warmed start plays the
 /// same as a cold one.
 /// </summary>
