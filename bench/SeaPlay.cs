@@ -153,7 +153,7 @@ public static class SeaPlay
         return (s >> 8) * (1f / 16777216f);
     }
 
-    /// <summary>Per-frame figures over a stretch of play.</summary>
+    /// <summary>Frames in a second of play at the fixed 1/60 s frame.</summary>
     public const int FramesPerSecond = 60;
 
     /// <summary>
@@ -181,6 +181,7 @@ public static class SeaPlay
         return SeaBench.Median(means);
     }
 
+    /// <summary>Per-frame figures over a stretch of play.</summary>
     public sealed class Meter
     {
         readonly double[] frameMs;

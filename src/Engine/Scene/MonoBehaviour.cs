@@ -137,6 +137,7 @@ internal sealed class BehaviourHooks
         }
     }
 
+    /// <summary>Whether the type's hooks were worked out already (tests).</summary>
     internal static bool Known(Type t)
     {
         lock (cache) return cache.ContainsKey(t);

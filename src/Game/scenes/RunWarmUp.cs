@@ -10,9 +10,9 @@ namespace Morrowfen.Scenes;
 /// and the levels their looks draw ahead when they are made), a first reading of the run's input
 /// map, and which hooks each of the game's script types has. It works on the main thread at the
 /// end of the menu's frames, a few milliseconds a frame (at least one item), and only after the
-/// menu's first frames are out, so the menu never waits on it. The art functions keep what they make, so the run then finds it ready. Nothing here
-/// draws on the play or show randomness or makes an object of the scene: a warmed start plays the
-/// same as a cold one.
+/// menu's first frames are out, so the menu never waits on it. The art functions keep what they
+/// make, so the run then finds it ready. Nothing here draws on the play or show randomness or makes
+/// an object of the scene: a warmed start plays the same as a cold one.
 /// </summary>
 public static class RunWarmUp
 {
@@ -152,19 +152,20 @@ public static class RunWarmUp
         items.Add(("the run's input map", ReadInputMap));
         // the first script of each kind made looks at its type's methods once: an organ, a buff or a
         // boss first met in play would do it then
-        var scripts = typeof(RunWarmUp).Assembly.GetTypes();
-        for (int from = 0; from < scripts.Length; from += ScriptsPerItem)
+        var types = typeof(RunWarmUp).Assembly.GetTypes();
+        for (int from = 0; from < types.Length; from += TypesPerItem)
         {
             int start = from;
-            items.Add(("script types from " + scripts[start].Name, () => PrepareScripts(scripts, start)));
+            items.Add(("script types from " + types[start].Name, () => PrepareScripts(types, start)));
         }
     }
 
-    const int ScriptsPerItem = 100;
+    /// <summary>The assembly's types (scripts or not) looked at per item.</summary>
+    const int TypesPerItem = 100;
 
     static Sprite PrepareScripts(Type[] types, int from)
     {
-        for (int i = from; i < types.Length && i < from + ScriptsPerItem; i++) MonoBehaviour.PrepareHooks(types[i]);
+        for (int i = from; i < types.Length && i < from + TypesPerItem; i++) MonoBehaviour.PrepareHooks(types[i]);
         return null;
     }
 

@@ -50,14 +50,11 @@ public class StayListenerTests : PhysicsTest
         // a pair that nobody hears staying, overlapping for a while
         var zone = Obj("zone");
         Circle(zone, 0.5f, true);
-        var sitter = Obj("sitter", 0.3f);
-        Body(sitter, RigidbodyType2D.Kinematic);
-        Circle(sitter, 0.5f, true);
+        Circle(KinematicAt("sitter", 0.3f), 0.5f, true);
         // far off, a second pair whose Enter adds the zone a listener
         var gate = Obj("gate", 20f);
         Circle(gate, 0.5f, true);
-        var comer = Obj("comer", 24f);
-        Body(comer, RigidbodyType2D.Kinematic);
+        var comer = KinematicAt("comer", 24f);
         Circle(comer, 0.5f, true);
         var adder = comer.AddComponent<AddsListenerOnEnter>();
         adder.to = zone;
